@@ -1,0 +1,386 @@
+using PedalRush.Engine.Content;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Host;
+using PedalRush.Engine.Timing;
+
+namespace PedalRush.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock, timers, routines, scenes and services. The game code reaches the
+/// current world through the static facades (Time, GameObject.Find, …); tests make a fresh one each.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    /// <summary>The world the static facades talk to.</summary>
+    public static World Current
+    {
+        get => current ?? throw new InvalidOperationException("no world is running");
+        private set => current = value;
+    }
+
+    public static bool HasCurrent => current is not null;
+
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject Target, float Due)> delayedDestroys = new();
+    private readonly List<(FramePhase Phase, IWorldSystem System)> systems = new();
+    private readonly Dictionary<Type, IWorldSystem> systemsByType = new();
+    private bool listsNeedCompaction;
+
+    public World(int seed = 0)
+    {
+        Clock = new GameClock();
+        Timers = new TimerScheduler(this);
+        Routines = new RoutineRunner(this);
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry(this);
+        Host = new HostChannel();
+        // Camera and light registries are process-wide; a new world starts without the old one's.
+        Rendering.Camera.ForgetAll();
+        Rendering.Light.ForgetAll();
+        Current = this;
+    }
+
+    /// <summary>Make this world the current one again (tests that hold two).</summary>
+    public void MakeCurrent() => Current = this;
+
+    public GameClock Clock { get; }
+    public TimerScheduler Timers { get; }
+    public RoutineRunner Routines { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; }
+    public HostChannel Host { get; }
+
+    /// <summary>Canvases and overlays drawn over the cameras.</summary>
+    public Rendering.ScreenDrawers Screen { get; } = new();
+
+    /// <summary>Pixel size of the screen (the window, or the headless stand-in).</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Every live (non-template) object, in creation order.</summary>
+    internal List<GameObject> Objects { get; } = new();
+    internal List<GameObject> Roots { get; } = new();
+    public IReadOnlyList<GameObject> AllObjects => Objects;
+    public IReadOnlyList<GameObject> RootObjects => Roots;
+    public int LiveObjectCount => Objects.Count;
+
+    /// <summary>While above zero, new objects are templates (resource builders).</summary>
+    internal int BuildingTemplates;
+
+    /// <summary>While true, creation calls wait until the whole batch (scene or clone) is built.</summary>
+    internal bool DeferLifeCalls;
+
+    /// <summary>Set by a quit request (game code, host or script); the frame loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+    public event Action? Quitting;
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested) { ExitCode = Math.Max(ExitCode, exitCode); return; }
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>Runs the quit calls on every component and tells listeners (the prefs save).</summary>
+    public void Shutdown()
+    {
+        foreach (var go in Objects.ToArray())
+            foreach (var c in go.Components.ToArray())
+                if (c.AwakeCalled && !c.IsDestroyed) SafeCall(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+        Quitting?.Invoke();
+    }
+
+    /// <summary>Window focus lost (true) or regained.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void NotifyFocus(bool paused)
+    {
+        foreach (var go in Objects.ToArray())
+            foreach (var c in go.Components.ToArray())
+                if (c.IsActiveAndEnabled) SafeCall(c, paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false), "OnApplicationPause");
+        FocusChanged?.Invoke(paused);
+    }
+
+    // ---- systems ----
+
+    public T AddSystem<T>(FramePhase phase, T system) where T : IWorldSystem
+    {
+        systems.Add((phase, system));
+        systemsByType[typeof(T)] = system;
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T RequireSystem<T>() where T : class, IWorldSystem
+        => GetSystem<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not installed in this world");
+
+    // ---- the frame ----
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Current = this;
+        Clock.Advance(unscaledDelta);
+        RunSystems(FramePhase.Input);
+        Host.DeliverQueued(this);
+        RunStarts();
+        RunSystems(FramePhase.Physics);
+        RunStarts();
+        RunUpdates(updaters, late: false);
+        Timers.Step();
+        Routines.Step();
+        RunSystems(FramePhase.AfterUpdate);
+        RunUpdates(lateUpdaters, late: true);
+        RunSystems(FramePhase.Late);
+        EndOfFrame();
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].Phase != phase) continue;
+            try { systems[i].System.Step(this); }
+            catch (Exception e) { Log.Exception(e, $"{systems[i].System.GetType().Name}"); }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        startBatch.Clear();
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        foreach (var c in startBatch)
+        {
+            c.StartQueued = false;
+            if (c.StartCalled || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) continue; // queued again when it is next enabled
+            c.StartCalled = true;
+            SafeCall(c, static x => x.Start(), "Start");
+        }
+        startBatch.Clear();
+    }
+
+    private void RunUpdates(List<Component> list, bool late)
+    {
+        // Components added during this pass are picked up next frame.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.StartCalled || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (late) SafeCall(c, static x => x.LateUpdate(), "LateUpdate");
+            else SafeCall(c, static x => x.Update(), "Update");
+        }
+    }
+
+    internal void QueueStart(Component c) => startQueue.Add(c);
+
+    /// <summary>Runs a life call; an exception stops that call only, is logged, and the game goes on.</summary>
+    internal void SafeCall(Component c, Action<Component> call, string what)
+    {
+        try { call(c); }
+        catch (Exception e) { Log.Exception(e, $"{c} {what}"); }
+    }
+
+    public static void Guard(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, what); }
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        var info = LifeCallInfo.Of(c.GetType());
+        if (info.HasUpdate) updaters.Add(c);
+        if (info.HasLateUpdate) lateUpdaters.Add(c);
+    }
+
+    // ---- destroying ----
+
+    internal void RequestDestroy(EngineObject target, float delay)
+    {
+        if (target is GameObject { IsTemplate: true } tg) { DestroyNow(tg); return; }
+        if (target is Component { HasOwner: true, GameObject.IsTemplate: true } tc) { DestroyComponentNow(tc); return; }
+        if (delay > 0f) delayedDestroys.Add((target, Clock.Time + delay));
+        else if (!destroyQueue.Contains(target)) destroyQueue.Add(target);
+    }
+
+    private void EndOfFrame()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due <= Clock.Time)
+            {
+                var t = delayedDestroys[i].Target;
+                delayedDestroys.RemoveAt(i);
+                if (!destroyQueue.Contains(t)) destroyQueue.Add(t);
+            }
+        }
+        // Destroy calls may destroy more; keep going until the queue is empty.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var t = destroyQueue[i];
+            if (t.IsDestroyed) continue;
+            if (t is GameObject go) DestroyNow(go);
+            else if (t is Component c) DestroyComponentNow(c);
+        }
+        destroyQueue.Clear();
+        if (listsNeedCompaction) Compact();
+        Scenes.ApplyPendingLoad();
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Children first, so a parent's destroy call still sees them gone in order.
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].GameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            if (go.IsTemplate) { c.IsDestroyed = true; continue; }
+            c.DeactivateIfEnabled();
+            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+            Timers.CancelAll(c);
+        }
+        Routines.StopAllOf(go);
+        go.IsDestroyed = true;
+        go.Transform.DetachForDestroy();
+        if (!go.IsTemplate)
+        {
+            Objects.Remove(go);
+            Roots.Remove(go);
+        }
+        ObjectDestroyed?.Invoke(go);
+        listsNeedCompaction = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed || !c.HasOwner) return;
+        var go = c.GameObject;
+        if (!go.IsTemplate)
+        {
+            c.DeactivateIfEnabled();
+            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
+            Timers.CancelAll(c);
+            Routines.StopAllOf(c);
+        }
+        c.IsDestroyed = true;
+        go.ComponentRemoved(c);
+        listsNeedCompaction = true;
+    }
+
+    /// <summary>Raised for each object as it is destroyed (services drop their references).</summary>
+    public event Action<GameObject>? ObjectDestroyed;
+
+    private void Compact()
+    {
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        listsNeedCompaction = false;
+    }
+
+    internal void NotifySceneUnloaded()
+    {
+        foreach (var (_, s) in systems)
+        {
+            try { s.OnSceneUnloaded(this); }
+            catch (Exception e) { Log.Exception(e, s.GetType().Name); }
+        }
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        Compact();
+    }
+
+    /// <summary>Runs a batch of creation (a scene builder, a clone) and then the creation calls of what it made.</summary>
+    internal void BuildBatch(Action build)
+    {
+        bool outer = !DeferLifeCalls;
+        int before = Objects.Count;
+        DeferLifeCalls = true;
+        try { build(); }
+        finally
+        {
+            if (outer)
+            {
+                DeferLifeCalls = false;
+                // Objects only join the end of the list and nothing is destroyed mid-batch.
+                for (int i = before; i < Objects.Count; i++) RunDeferredFor(Objects[i]);
+            }
+        }
+    }
+
+    private static void RunDeferredFor(GameObject go)
+    {
+        if (go.IsDestroyed || go.IsTemplate || !go.ActiveInHierarchy) return;
+        foreach (var c in go.Components.ToArray()) c.ActivateIfReady();
+    }
+
+    // ---- finding ----
+
+    internal GameObject? FindByName(string name, bool includeInactive)
+    {
+        if (name.Contains('/'))
+        {
+            var slash = name.IndexOf('/');
+            var rootName = name[..slash];
+            foreach (var r in Roots)
+                if (r.Name == rootName && (includeInactive || r.ActiveInHierarchy))
+                {
+                    var t = r.Transform.Find(name[(slash + 1)..]);
+                    if (t is not null && (includeInactive || t.GameObject.ActiveInHierarchy)) return t.GameObject;
+                }
+            return null;
+        }
+        foreach (var go in Objects)
+            if (go.Name == name && (includeInactive || go.ActiveInHierarchy)) return go;
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Objects) if (go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in Objects) if (go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
+        return list.ToArray();
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var go in Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var go in Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+        }
+        return list.ToArray();
+    }
+}

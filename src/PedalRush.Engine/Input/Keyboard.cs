@@ -1,0 +1,13 @@
+using PedalRush.Engine.Core;
+
+namespace PedalRush.Engine.Input;
+
+/// <summary>Key and pointer reads of the current world, as game code makes them.</summary>
+public static class Keyboard
+{
+    private static InputState? State => World.HasCurrent ? World.Current.GetSystem<EngineInput>()?.State : null;
+
+    public static bool GetKey(Key k) => State?.GetKey(k) ?? false;
+    public static bool GetKeyDown(Key k) => State?.GetKeyDown(k) ?? false;
+    public static bool GetKeyUp(Key k) => State?.GetKeyUp(k) ?? false;
+}

@@ -1,0 +1,3 @@
+namespace PedalRush.Engine.Rendering;
+
+public enum CameraProjection { Perspective, Orthographic }
