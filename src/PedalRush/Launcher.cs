@@ -84,12 +84,12 @@ public static class Launcher
     private static Operand PrefOperand(PreferenceStore prefs, string key)
     {
         if (!prefs.HasKey(key)) return Operand.None;
-        if (prefs.TryGet(key, out var v))
+        if (prefs.TryGetValue(key, out var v))
             return v.Kind switch
             {
-                PrefKind.Int => Operand.Of(v.Int),
-                PrefKind.Float => Operand.Of(v.Float),
-                _ => Operand.Of(v.Text),
+                PrefKind.Int => Operand.Of(v.IntValue),
+                PrefKind.Float => Operand.Of(v.FloatValue),
+                _ => Operand.Of(v.TextValue),
             };
         return Operand.None;
     }
