@@ -55,15 +55,17 @@ public static class Program
         DrawSheet(text);
         Raylib.EndDrawing();
         int rasterised = text.RasterisedGlyphCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         DrawSheet(text);
+        long sheetBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         Console.WriteLine(ok ? $"screenshot: {path}" : $"screenshot could not be written to {path}");
-        Console.WriteLine($"sheet: {rasterised} glyphs rasterised, {text.AtlasTextureCount} atlas textures; second frame rasterised {text.RasterisedGlyphCount - rasterised}");
-        return ok && text.RasterisedGlyphCount == rasterised;
+        Console.WriteLine($"sheet: {rasterised} glyphs rasterised, {text.AtlasTextureCount} atlas textures; second frame rasterised {text.RasterisedGlyphCount - rasterised}, allocated {sheetBytes} B");
+        return ok && text.RasterisedGlyphCount == rasterised && sheetBytes == 0;
     }
 
     private static void DrawSheet(TextRenderer text)

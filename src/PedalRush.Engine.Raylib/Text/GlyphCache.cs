@@ -9,8 +9,8 @@ namespace PedalRush.Engine.RaylibBackend.Text;
 /// All glyphs, kept per face and raster size and rasterised on demand, packed onto shared atlas
 /// pages. Sharing pages across faces and sizes matters: a line of mixed Latin and Chinese then
 /// draws from one texture, so raylib batches it into one draw call instead of breaking the batch
-/// at every script change (measured: 200 mixed strings took 7.7 ms of CPU with a texture per face
-/// and size, against well under a millisecond with shared pages).
+/// at every script change (measured on a debug build, 200 mixed strings: 7.7 ms of CPU with a texture
+/// per face and size, 1.6 ms with shared pages).
 /// Rasterising is StbTrueTypeSharp's rather than raylib's LoadFontEx/LoadFontData: those re-open the
 /// font and hand back a whole batch per call, and raylib's Font has no ascent, descent or
 /// has-this-glyph query, all of which per-glyph fallback and a shared baseline need. With stb we

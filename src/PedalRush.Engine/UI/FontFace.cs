@@ -74,7 +74,7 @@ public sealed unsafe class FontFace : IDisposable
         bytes.CopyTo(new Span<byte>(copy, bytes.Length));
         var fontInfo = new StbTrueType.stbtt_fontinfo();
         int offset = StbTrueType.stbtt_GetFontOffsetForIndex(copy, 0);
-        if (offset < 0 || offset >= bytes.Length - 12 || StbTrueType.stbtt_InitFont(fontInfo, copy, offset) == 0)
+        if (offset < 0 || !TablesInside(bytes, offset) || StbTrueType.stbtt_InitFont(fontInfo, copy, offset) == 0)
         {
             NativeMemory.Free(copy);
             Log.Warn($"font {name} is not a TrueType/OpenType font stb_truetype can read");
@@ -83,6 +83,30 @@ public sealed unsafe class FontFace : IDisposable
 
         return new FontFace(name, fontInfo, copy);
     }
+
+    /// <summary>
+    /// stb_truetype trusts the table directory and reads through raw pointers, so a truncated or
+    /// damaged file must be turned away before it gets there.
+    /// </summary>
+    private static bool TablesInside(ReadOnlySpan<byte> bytes, int offset)
+    {
+        if (offset > bytes.Length - 12) return false;
+        int tables = (bytes[offset + 4] << 8) | bytes[offset + 5];
+        long directoryEnd = offset + 12L + tables * 16L;
+        if (tables == 0 || directoryEnd > bytes.Length) return false;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = offset + 12 + i * 16;
+            long start = ReadUInt32(bytes, record + 8);
+            long length = ReadUInt32(bytes, record + 12);
+            if (start + length > bytes.Length) return false;
+        }
+
+        return true;
+    }
+
+    private static uint ReadUInt32(ReadOnlySpan<byte> b, int at) =>
+        ((uint)b[at] << 24) | ((uint)b[at + 1] << 16) | ((uint)b[at + 2] << 8) | b[at + 3];
 
     /// <summary>The face's glyph for a code point, 0 when it has none.</summary>
     public int FindGlyph(int codePoint)

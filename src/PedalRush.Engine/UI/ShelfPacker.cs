@@ -8,7 +8,7 @@ namespace PedalRush.Engine.UI;
 /// </summary>
 public sealed class ShelfPacker
 {
-    private readonly List<Shelf> shelves = new();
+    private readonly List<PackerShelf> shelves = new();
     private int nextShelfY;
 
     public ShelfPacker(int width, int height, int padding)
@@ -38,7 +38,7 @@ public sealed class ShelfPacker
         int best = -1;
         for (int i = 0; i < shelves.Count; i++)
         {
-            Shelf s = shelves[i];
+            PackerShelf s = shelves[i];
             if (s.Height < needHeight || s.X + needWidth > Width) continue;
             if (s.Height * 3 > needHeight * 4 && needHeight > 4) continue;
             if (best < 0 || s.Height < shelves[best].Height) best = i;
@@ -46,7 +46,7 @@ public sealed class ShelfPacker
 
         if (best < 0 && nextShelfY + needHeight <= Height && Padding + needWidth <= Width)
         {
-            shelves.Add(new Shelf(nextShelfY, needHeight, Padding));
+            shelves.Add(new PackerShelf(nextShelfY, needHeight, Padding));
             nextShelfY += needHeight;
             best = shelves.Count - 1;
         }
@@ -56,18 +56,16 @@ public sealed class ShelfPacker
             // Sheet height used up: accept any shelf tall enough, however wasteful.
             for (int i = 0; i < shelves.Count; i++)
             {
-                Shelf s = shelves[i];
+                PackerShelf s = shelves[i];
                 if (s.Height >= needHeight && s.X + needWidth <= Width && (best < 0 || s.Height < shelves[best].Height)) best = i;
             }
         }
 
         if (best < 0) return false;
-        Shelf chosen = shelves[best];
+        PackerShelf chosen = shelves[best];
         x = chosen.X;
         y = chosen.Y;
         shelves[best] = chosen with { X = chosen.X + needWidth };
         return true;
     }
-
-    private readonly record struct Shelf(int Y, int Height, int X);
 }
