@@ -19,6 +19,7 @@ public static class Program
     private const int WarmupFrames = 30;
     private const int BenchFrames = 300;
 
+    private static readonly float[] SampleSizes = [14f, 16f, 18f, 20f, 24f, 28f, 36f, 48f];
     private static readonly Color Background = new(18, 22, 30, 255);
     private static readonly Color Ink = new(235, 238, 245, 255);
     private static readonly Color Gold = new(255, 206, 84, 255);
@@ -86,9 +87,8 @@ public static class Program
 
         // Sizes.
         float x = 24f;
-        ReadOnlySpan<float> sizes = [14f, 16f, 18f, 20f, 24f, 28f, 36f, 48f];
         float rowTop = y;
-        foreach (float s in sizes)
+        foreach (float s in SampleSizes)
         {
             text.Draw("Ag 金币", new Vector2(x, rowTop), s, Ink);
             x += text.Measure("Ag 金币", s).X + 18f;
