@@ -113,20 +113,20 @@ public sealed class ScriptTarget : IScenarioTarget
                 {
                     if (PrefProbe is null) return ConditionResult.Fail("no preference store");
                     var actual = PrefProbe(pc.Key);
-                    return new ConditionResult(pc.Test(actual), actual);
+                    return pc.Test(actual);
                 }
             case TextCondition t:
                 {
                     var go = GameObject.Find(t.Name);
                     if (go is null) return new ConditionResult(false, Operand.Of("missing"), $"no active object {t.Name}");
                     var text = TextOf(go);
-                    return new ConditionResult(t.Test(text), Operand.Of(text ?? "(no text)"));
+                    return t.Test(text);
                 }
             case ValueCondition v:
                 {
                     if (!ValuePath.TryRead(v.Path, gameAssemblies, out var value, out var err)) return ConditionResult.Fail(err);
                     var actual = Operand.FromValue(value);
-                    return new ConditionResult(v.Test(actual), actual);
+                    return v.Test(actual);
                 }
             default:
                 return ConditionResult.Fail($"unknown condition {c.GetType().Name}");
