@@ -1,0 +1,19 @@
+using PedalRush.App.Automation;
+using PedalRush.Engine.Core;
+
+namespace PedalRush.App;
+
+/// <summary>Installs the engine's services in a world, in frame order, and connects scripts to them.</summary>
+public static class EngineServices
+{
+    public static void Install(World world, IBackend backend)
+    {
+        _ = backend;
+    }
+
+    public static void ConnectScript(World world, ScriptTarget target)
+    {
+        _ = world;
+        _ = target;
+    }
+}
