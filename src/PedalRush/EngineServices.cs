@@ -1,5 +1,6 @@
 using PedalRush.App.Automation;
 using PedalRush.Engine.Core;
+using PedalRush.Engine.Physics;
 
 namespace PedalRush.App;
 
@@ -9,6 +10,7 @@ public static class EngineServices
     public static void Install(World world, IBackend backend)
     {
         _ = backend;
+        world.AddSystem(FramePhase.Physics, new PhysicsWorld());
     }
 
     public static void ConnectScript(World world, ScriptTarget target)
