@@ -1,6 +1,7 @@
 using PedalRush.App.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Physics;
+using PedalRush.Engine.Tweening;
 
 namespace PedalRush.App;
 
@@ -11,6 +12,7 @@ public static class EngineServices
     {
         _ = backend;
         world.AddSystem(FramePhase.Physics, new PhysicsWorld());
+        world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
     }
 
     public static void ConnectScript(World world, ScriptTarget target)
