@@ -1,13 +1,11 @@
 namespace PedalRush.Engine.RaylibBackend;
 
-/// <summary>Opaque draws near to far (hidden pixels are skipped early); transparent ones far to near.</summary>
-internal sealed class DrawItemOrder : IComparer<DrawItem>
+/// <summary>
+/// Opaque draws near to far (hidden pixels are skipped early); transparent ones far to near.
+/// Kept as cached delegates: sorting through an IComparer makes a new delegate on every call.
+/// </summary>
+internal static class DrawItemOrder
 {
-    public static readonly DrawItemOrder NearFirst = new(1);
-    public static readonly DrawItemOrder FarFirst = new(-1);
-
-    private readonly int sign;
-    private DrawItemOrder(int sign) { this.sign = sign; }
-
-    public int Compare(DrawItem a, DrawItem b) => sign * a.Depth.CompareTo(b.Depth);
+    public static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    public static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 }

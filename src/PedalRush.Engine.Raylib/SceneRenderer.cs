@@ -231,8 +231,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mat.Transparent) Push(ref transparent, ref transparentCount, item);
             else Push(ref opaque, ref opaqueCount, item);
         }
-        Array.Sort(opaque, 0, opaqueCount, DrawItemOrder.NearFirst);
-        Array.Sort(transparent, 0, transparentCount, DrawItemOrder.FarFirst);
+        opaque.AsSpan(0, opaqueCount).Sort(DrawItemOrder.NearFirst);
+        transparent.AsSpan(0, transparentCount).Sort(DrawItemOrder.FarFirst);
     }
 
     private static void Push(ref DrawItem[] items, ref int count, in DrawItem item)

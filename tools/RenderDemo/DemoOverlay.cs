@@ -21,6 +21,7 @@ internal sealed class DemoOverlay : IScreenDrawer
 
     public int ScreenLayer => 0;
     public string Status { get; set; } = "";
+    public Texture? Mirror { get; set; }
 
     public void DrawScreen(IPainter2D p)
     {
@@ -48,6 +49,13 @@ internal sealed class DemoOverlay : IScreenDrawer
         p.PopClip();
         p.PopClip();
         p.FillRect(new RectF(230, 160, 80, 80), new Color(1f, 0.2f, 0.5f, 0.7f));
+
+        if (Mirror is { } m)
+        {
+            var r = new RectF(p.ScreenSize.X / 2 - 160, 12, 320, 120);
+            p.FillRoundedRect(new RectF(r.X - 6, r.Y - 6, r.Width + 12, r.Height + 12), 10, new Color(0.1f, 0.1f, 0.1f));
+            p.DrawTexture(m, r, new RectF(0, 0, 1, 1), Color.White);
+        }
         _ = backend;
     }
 }

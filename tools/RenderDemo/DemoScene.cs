@@ -7,7 +7,7 @@ namespace PedalRush.Tools.RenderDemo;
 /// <summary>A stretch of country road in the late afternoon: ground, road, houses, trees, cars, and a red marker box.</summary>
 internal static class DemoScene
 {
-    public static Camera Build(World world, int propRows)
+    public static Camera Build(World world, int propRows, bool extras)
     {
         RenderSettings.Reset();
         RenderSettings.SkyTop = new Color(0.22f, 0.48f, 0.88f);
@@ -34,7 +34,8 @@ internal static class DemoScene
         sun.Intensity = 0.85f;
 
         var shared = new Material("vertex colour");
-        Add("Ground", new MeshBuilder().Plane(Vector3.Zero, 400f, 700f, new Color(0.42f, 0.68f, 0.3f)).Build("ground"), new Vector3(0, 0, 300), shared);
+        var grass = new Material("grass") { Texture = GrassTexture(world), TextureScale = new Vector2(1f, 1.75f) };
+        Add("Ground", new MeshBuilder().Plane(Vector3.Zero, 400f, 700f, new Color(0.42f, 0.68f, 0.3f), new Vector2(100f, 100f)).Build("ground"), new Vector3(0, 0, 300), grass);
         Add("Road", new MeshBuilder().Plane(Vector3.Zero, 8f, 700f, new Color(0.38f, 0.38f, 0.4f)).Build("road"), new Vector3(0, 0.02f, 300), shared);
 
         var marks = new MeshBuilder();
@@ -77,6 +78,8 @@ internal static class DemoScene
             }
         }
 
+        if (extras) AddFlowersAndLamps(rng, shared);
+
         var red = new Material("red") { Color = new Color(0.9f, 0.12f, 0.1f) };
         Add("Red marker", new MeshBuilder().Box(new Vector3(0, 0.75f, 0), new Vector3(1.5f, 1.5f, 1.5f), Color.White).Build("marker"), new Vector3(6f, 0, 8f), red);
 
@@ -86,7 +89,73 @@ internal static class DemoScene
         return cam;
     }
 
-    /// <summary>The orientation check: a red box to the right (+x), a blue one ahead (+z), the camera at the origin looking +z.</summary>
+    private static void AddFlowersAndLamps(GameRandom rng, Material shared)
+    {
+        // Flowers in the grass: one mesh of more vertices than 16-bit indices reach, so it goes up in parts.
+        var flowers = new MeshBuilder();
+        var petals = new[] { new Color(1f, 0.95f, 0.4f), new Color(1f, 1f, 1f), new Color(0.95f, 0.5f, 0.8f) };
+        for (int i = 0; i < 12000; i++)
+        {
+            float side = rng.Value < 0.5f ? -1f : 1f;
+            var at = new Vector3(side * rng.Range(4.6f, 30f), 0.06f, rng.Range(-5f, 160f));
+            flowers.Plane(at, 0.22f, 0.22f, petals[i % 3]);
+        }
+        var flowerMesh = flowers.Build("flowers");
+        Add("Flowers", flowerMesh, Vector3.Zero, shared);
+
+        // Street lamps whose heads glow by themselves.
+        var glow = new Material("lamp glow") { Emission = new Color(0.9f, 0.8f, 0.4f) };
+        var lampHead = new MeshBuilder().Box(new Vector3(0, 4.1f, 0), new Vector3(0.5f, 0.3f, 0.5f), new Color(0.3f, 0.3f, 0.3f)).Build("lamp head");
+        var pole = new MeshBuilder().Cylinder(Vector3.Zero, 0.08f, 4f, 6, new Color(0.3f, 0.32f, 0.35f)).Build("lamp pole");
+        for (int i = 0; i < 6; i++)
+        {
+            var at = new Vector3(-4.6f, 0, 4f + i * 20f);
+            Add($"Lamp pole {i}", pole, at, shared);
+            Add($"Lamp head {i}", lampHead, at, glow);
+        }
+    }
+
+    /// <summary>A rear view into a texture (shown by the overlay) and a small map from above in the bottom-left corner.</summary>
+    public static RenderTexture AddExtraCameras(Camera main)
+    {
+        var mirror = new RenderTexture(320, 120, "rear view");
+        var rear = new GameObject("Rear camera");
+        rear.Transform.Position = main.Transform.Position + new Vector3(0, 0.5f, 0);
+        rear.Transform.EulerAngles = new Vector3(5f, 180f, 0);
+        var rc = rear.AddComponent<Camera>();
+        rc.TargetTexture = mirror;
+        rc.FarClip = 200f;
+        rc.Depth = 10f; // drawn first all the same: targets go before the screen
+
+        var map = new GameObject("Map camera");
+        map.Transform.Position = new Vector3(0, 60f, 30f);
+        map.Transform.EulerAngles = new Vector3(90f, 0, 0);
+        var mc = map.AddComponent<Camera>();
+        mc.Projection = CameraProjection.Orthographic;
+        mc.OrthographicSize = 40f;
+        mc.Viewport = new ViewRect(0.01f, 0.02f, 0.2f, 0.28f);
+        mc.Clear = CameraClear.SolidColor;
+        mc.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
+        mc.Depth = 2f;
+        return mirror;
+    }
+
+    private static Texture GrassTexture(World world)
+    {
+        var t = new Texture(64, 64, null, "grass");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float v = 0.8f + 0.2f * world.Random.Value;
+                t.SetPixel(x, y, new Color(v, v * (0.95f + 0.05f * world.Random.Value), v));
+            }
+        return t;
+    }
+
+    /// <summary>
+    /// The orientation check: a red box to the right (+x), a blue one ahead (+z), a green one above, the camera
+    /// at the origin looking +z; plus a depth-only overlay camera.
+    /// </summary>
     public static Camera BuildOrientation()
     {
         RenderSettings.Reset();
@@ -98,6 +167,16 @@ internal static class DemoScene
         Add("Red +x", box, new Vector3(3f, 0, 6f), new Material("red") { Color = Color.Red, Unlit = true });
         Add("Blue +z", box, new Vector3(0, 0, 6f), new Material("blue") { Color = Color.Blue, Unlit = true });
         Add("Green +y", box, new Vector3(0, 2.2f, 6f), new Material("green") { Color = Color.Green, Unlit = true });
+
+        // An overlay camera that only clears depth and draws layer 8: its yellow box sits behind the blue one
+        // yet must show in front of it, and the first camera's picture must stay.
+        cam.CullingMask = ~(1 << 8);
+        var overlay = new GameObject("Overlay camera").AddComponent<Camera>();
+        overlay.Clear = CameraClear.DepthOnly;
+        overlay.CullingMask = 1 << 8;
+        overlay.Depth = 1f;
+        var yellow = Add("Yellow behind", box, new Vector3(0, 0, 12f), new Material("yellow") { Color = new Color(1f, 1f, 0f), Unlit = true });
+        yellow.Layer = 8;
         return cam;
     }
 

@@ -10,7 +10,7 @@ internal static class Parts
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
-        float hw = width / 2 + 0.3f, hd = depth / 2 + 0.3f, top = height + width * 0.35f;
+        float hw = width / 2 + 0.3f, hd = depth / 2, top = height + width * 0.35f;
         var l0 = new Vector3(-hw, height, -hd); var l1 = new Vector3(-hw, height, hd);
         var r0 = new Vector3(hw, height, -hd); var r1 = new Vector3(hw, height, hd);
         var t0 = new Vector3(0, top, -hd); var t1 = new Vector3(0, top, hd);

@@ -10,7 +10,8 @@ namespace PedalRush.Tools.RenderDemo;
 /// Opens the game window on a demo road, draws some frames and saves a screenshot.
 ///   RenderDemo OUT.png [--frames N] [--bench] [--no-msaa] [--check] [--size WxH]
 /// --bench fills the road with about 300 renderers, runs uncapped and prints frame times;
-/// --check draws the orientation scene and fails unless red shows right of centre and green above it.
+/// --check draws the orientation scene and fails unless red shows right of centre, green above it and the
+/// depth-only overlay camera's yellow box in front.
 /// </summary>
 internal static class Program
 {
@@ -37,15 +38,17 @@ internal static class Program
 
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = bench ? 0 : 60, Msaa = msaa, Width = width, Height = height });
         var world = new World(1);
-        var camera = check ? DemoScene.BuildOrientation() : DemoScene.Build(world, bench ? 34 : 16);
+        var camera = check ? DemoScene.BuildOrientation() : DemoScene.Build(world, bench ? 34 : 16, extras: !bench);
         var overlay = new DemoOverlay(backend);
         if (!check) world.Screen.Add(overlay);
+        if (!check && !bench) overlay.Mirror = DemoScene.AddExtraCameras(camera);
         int renderers = 0;
         foreach (var go in world.AllObjects) if (go.GetComponent<MeshRenderer>() is not null) renderers++;
 
         var times = new List<double>(frames);
         var submit = new List<double>(frames);
         var worldPass = new List<double>(frames);
+        long allocated = 0;
         var sw = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
@@ -53,14 +56,17 @@ internal static class Program
             if (bench) camera.Transform.Position += new System.Numerics.Vector3(0, 0, 0.2f);
             overlay.Status = $"{renderers} renderers, {backend.DrawCalls} draws, {backend.Triangles} tris\n{Median(times):0.0} ms median";
             if (f == frames - 1) backend.SaveScreenshot(output);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             backend.Render(world);
+            if (f >= 30 && f != frames - 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             if (f >= 30) { times.Add(sw.Elapsed.TotalMilliseconds); submit.Add(backend.LastRenderMilliseconds); worldPass.Add(backend.LastWorldMilliseconds); }
         }
         int seen = 0;
         foreach (var v in world.GetSystem<Visibility>()!.Views) seen += v.Renderers.Count;
         Console.WriteLine($"renderers {renderers}, seen {seen}, draw calls {backend.DrawCalls}, triangles {backend.Triangles}, msaa {backend.Multisampled}, {backend.Renderer}");
         Console.WriteLine($"frame ms: median {Median(times):0.00}, p95 {Percentile(times, 0.95):0.00}, min {Percentile(times, 0):0.00}; until the swap: median {Median(submit):0.00}, world pass {Median(worldPass):0.00}");
+        Console.WriteLine($"bytes allocated by Render in steady state: {allocated} over {Math.Max(0, frames - 31)} frames");
         if (check) return CheckOrientation(output) ? 0 : 1;
         return File.Exists(output) ? 0 : 1;
     }
@@ -80,7 +86,10 @@ internal static class Program
                 if (b > 200 && r < 60 && g < 60) { bx += x; by += y; bn++; }
                 if (g > 200 && r < 60 && b < 60) { gy += y; gn++; }
             }
-        bool ok = rn > 0 && bn > 0 && gn > 0 && rx / rn > bx / bn && gy / gn < by / bn && Math.Abs(bx / bn - tex.Width / 2.0) < tex.Width * 0.05;
+        int mid = (tex.Height / 2 * tex.Width + tex.Width / 2) * 4;
+        bool overlay = tex.Pixels[mid] > 200 && tex.Pixels[mid + 1] > 200 && tex.Pixels[mid + 2] < 60;
+        Console.WriteLine(overlay ? "depth-only overlay: yellow in front of blue" : "depth-only overlay WRONG: centre is not yellow");
+        bool ok = overlay && rn > 0 && bn > 0 && gn > 0 && rx / rn > bx / bn && gy / gn < by / bn && Math.Abs(bx / bn - tex.Width / 2.0) < tex.Width * 0.05;
         Console.WriteLine(ok ? "orientation: red right of blue, green above, blue centred" : $"orientation WRONG (red {rn} px, blue {bn} px, green {gn} px)");
         if (!ok) Log.Error("orientation check failed");
         return ok;
