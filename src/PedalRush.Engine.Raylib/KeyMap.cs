@@ -8,6 +8,22 @@ internal static class KeyMap
 {
     public static readonly (Key Key, RL.KeyboardKey Main, RL.KeyboardKey Twin)[] Pairs = Build();
 
+    private static readonly Dictionary<RL.KeyboardKey, Key> Reverse = BuildReverse();
+
+    /// <summary>Our key for a raylib key; None for keys we do not know.</summary>
+    public static Key From(RL.KeyboardKey k) => Reverse.TryGetValue(k, out var key) ? key : Key.None;
+
+    private static Dictionary<RL.KeyboardKey, Key> BuildReverse()
+    {
+        var d = new Dictionary<RL.KeyboardKey, Key>();
+        foreach (var (key, main, twin) in Pairs)
+        {
+            d[main] = key;
+            if (twin != RL.KeyboardKey.Null) d[twin] = key;
+        }
+        return d;
+    }
+
     private static (Key, RL.KeyboardKey, RL.KeyboardKey)[] Build()
     {
         var list = new List<(Key, RL.KeyboardKey, RL.KeyboardKey)>();

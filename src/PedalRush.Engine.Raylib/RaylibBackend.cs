@@ -78,6 +78,21 @@ public sealed unsafe class RaylibBackend : IBackend
     public bool IsFocused => RL.Raylib.IsWindowFocused();
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>
+    /// How the painter draws and measures text: raylib's default font until a real text renderer is set here
+    /// (the old one is disposed).
+    /// </summary>
+    internal IScreenText Text
+    {
+        get => painter.Text;
+        set
+        {
+            if (ReferenceEquals(value, painter.Text)) return;
+            painter.Text.Dispose();
+            painter.Text = value;
+        }
+    }
+
     /// <summary>Draw calls and triangles of the last frame's world pass.</summary>
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
@@ -104,6 +119,15 @@ public sealed unsafe class RaylibBackend : IBackend
             var (key, main, twin) = keys[i];
             bool down = RL.Raylib.IsKeyDown(main) || (twin != RL.KeyboardKey.Null && RL.Raylib.IsKeyDown(twin));
             input.SetKey(key, down);
+        }
+        // A tap pressed and let go between two frames is only in raylib's queue of presses: press and release
+        // it within this frame so the game still sees the key go down.
+        for (var k = (RL.KeyboardKey)RL.Raylib.GetKeyPressed(); k != RL.KeyboardKey.Null; k = (RL.KeyboardKey)RL.Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.From(k);
+            if (key == Key.None || input.GetKey(key)) continue;
+            input.SetKey(key, true);
+            input.SetKey(key, false);
         }
 
         input.SetPointer(RL.Raylib.GetMousePosition(),

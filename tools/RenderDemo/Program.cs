@@ -19,7 +19,7 @@ internal static class Program
     {
         string? output = null;
         int frames = 60;
-        bool bench = false, msaa = true, check = false;
+        bool bench = false, msaa = true, check = false, input = false;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,12 +29,14 @@ internal static class Program
                 case "--bench": bench = true; break;
                 case "--no-msaa": msaa = false; break;
                 case "--check": check = true; break;
+                case "--input": input = true; break;
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var ws, var hs] && int.TryParse(ws, out width) && int.TryParse(hs, out height): i++; break;
                 default: output = args[i]; break;
             }
         }
         if (output is null) { Console.Error.WriteLine("usage: RenderDemo OUT.png [--frames N] [--bench] [--no-msaa] [--check]"); return 2; }
         if (bench && frames == 60) frames = 400;
+        if (input) return InputEcho(frames);
 
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = bench ? 0 : 60, Msaa = msaa, Width = width, Height = height });
         var world = new World(1);
@@ -69,6 +71,33 @@ internal static class Program
         Console.WriteLine($"bytes allocated by Render in steady state: {allocated} over {Math.Max(0, frames - 31)} frames");
         if (check) return CheckOrientation(output) ? 0 : 1;
         return File.Exists(output) ? 0 : 1;
+    }
+
+    /// <summary>Prints what the window hears, frame by frame, so a script can drive it and read the result.</summary>
+    private static int InputEcho(int frames)
+    {
+        using var backend = new RaylibBackend(new WindowOptions { Msaa = false, Width = 640, Height = 360 });
+        var world = new World(1);
+        var state = new PedalRush.Engine.Input.InputState();
+        Console.WriteLine("input: ready");
+        for (int f = 0; f < frames && !backend.CloseRequested; f++)
+        {
+            state.BeginFrame();
+            backend.PollInput(state);
+            foreach (var k in Enum.GetValues<PedalRush.Engine.Input.Key>())
+            {
+                if (state.GetKeyDown(k)) Console.WriteLine($"down {k}");
+                if (state.GetKeyUp(k)) Console.WriteLine($"up {k}");
+            }
+            if (state.TypedText.Length > 0) Console.WriteLine($"typed {state.TypedText}");
+            foreach (var b in Enum.GetValues<PedalRush.Engine.Input.PointerButton>())
+                if (state.GetPointerDown(b)) Console.WriteLine($"click {b} at {state.PointerPosition.X:0},{state.PointerPosition.Y:0}");
+            if (state.Scroll != 0) Console.WriteLine($"scroll {state.Scroll}");
+            world.Step(1f / 60f);
+            backend.Render(world);
+        }
+        Console.WriteLine($"input: done, focused {backend.IsFocused}");
+        return 0;
     }
 
     private static bool CheckOrientation(string path)
