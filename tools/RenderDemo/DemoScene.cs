@@ -7,6 +7,8 @@ namespace PedalRush.Tools.RenderDemo;
 /// <summary>A stretch of country road in the late afternoon: ground, road, houses, trees, cars, and a red marker box.</summary>
 internal static class DemoScene
 {
+    private const int FlowerLayer = 1;
+
     public static Camera Build(World world, int propRows, bool extras)
     {
         RenderSettings.Reset();
@@ -100,8 +102,8 @@ internal static class DemoScene
             var at = new Vector3(side * rng.Range(4.6f, 30f), 0.06f, rng.Range(-5f, 160f));
             flowers.Plane(at, 0.22f, 0.22f, petals[i % 3]);
         }
-        var flowerMesh = flowers.Build("flowers");
-        Add("Flowers", flowerMesh, Vector3.Zero, shared);
+        // On a layer of their own, which the mirror and the map leave out.
+        Add("Flowers", flowers.Build("flowers"), Vector3.Zero, shared).Layer = FlowerLayer;
 
         // Street lamps whose heads glow by themselves.
         var glow = new Material("lamp glow") { Emission = new Color(0.9f, 0.8f, 0.4f) };
@@ -126,6 +128,7 @@ internal static class DemoScene
         rc.TargetTexture = mirror;
         rc.FarClip = 200f;
         rc.Depth = 10f; // drawn first all the same: targets go before the screen
+        rc.CullingMask = ~(1 << FlowerLayer);
 
         var map = new GameObject("Map camera");
         map.Transform.Position = new Vector3(0, 60f, 30f);
@@ -137,6 +140,7 @@ internal static class DemoScene
         mc.Clear = CameraClear.SolidColor;
         mc.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
         mc.Depth = 2f;
+        mc.CullingMask = ~(1 << FlowerLayer);
         return mirror;
     }
 
