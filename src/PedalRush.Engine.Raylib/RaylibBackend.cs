@@ -59,7 +59,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
         gpu = new GpuResources();
         scene = new SceneRenderer(gpu);
-        painter = new RaylibPainter(gpu, new DefaultFontText());
+        painter = new RaylibPainter(gpu, FontText.LoadOrFallback());
         Log.Info($"window: {RL.Raylib.GetRenderWidth()}x{RL.Raylib.GetRenderHeight()} on {Renderer}{(Multisampled ? ", 4x MSAA asked" : "")}");
     }
 

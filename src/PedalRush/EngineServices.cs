@@ -2,6 +2,7 @@ using PedalRush.App.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Physics;
 using PedalRush.Engine.Tweening;
+using PedalRush.Engine.Rendering;
 
 namespace PedalRush.App;
 
@@ -13,6 +14,7 @@ public static class EngineServices
         _ = backend;
         world.AddSystem(FramePhase.Physics, new PhysicsWorld());
         world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
+        Visibility.EnsureIn(world);
     }
 
     public static void ConnectScript(World world, ScriptTarget target)
