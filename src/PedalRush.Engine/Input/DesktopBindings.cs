@@ -43,10 +43,10 @@ public static class DesktopBindings
 
     public static float Steer(InputState state)
     {
-        float digital = 0f;
-        if (table[(int)GameAction.SteerLeft].IsHeldDigital(state, false)) digital -= 1f;
-        if (table[(int)GameAction.SteerRight].IsHeldDigital(state, false)) digital += 1f;
-        if (digital != 0f) return digital;
+        bool left = table[(int)GameAction.SteerLeft].IsHeldDigital(state, false);
+        bool right = table[(int)GameAction.SteerRight].IsHeldDigital(state, false);
+        // Any key or d-pad press overrides the stick; both sides together cancel out.
+        if (left || right) return (right ? 1f : 0f) - (left ? 1f : 0f);
         return state.GetGamepadAxis(GamepadAxis.LeftX);
     }
 

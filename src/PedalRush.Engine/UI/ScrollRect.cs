@@ -88,7 +88,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content is null) return;
         dragging = true;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = e.Position;
+        // From where the finger went down, so the point it grabbed stays under it.
+        dragStartPointer = e.PressPosition;
     }
 
     public void OnDrag(PointerEventData e)

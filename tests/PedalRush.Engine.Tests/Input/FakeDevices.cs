@@ -13,6 +13,7 @@ internal sealed class FakeDevices : IBackend
     public Vector2? Mouse { get; set; }
     public bool MouseLeft { get; set; }
     public float Scroll { get; set; }
+    public Queue<char> Typed { get; } = new();
 
     public string Name => "fake";
     public bool HasWindow => false;
@@ -27,6 +28,7 @@ internal sealed class FakeDevices : IBackend
         foreach (var a in Enum.GetValues<GamepadAxis>()) input.SetGamepadAxis(a, Axes.GetValueOrDefault(a));
         if (Mouse is { } m) input.SetPointer(m, MouseLeft);
         if (Scroll != 0) { input.AddScroll(Scroll); Scroll = 0; }
+        while (Typed.Count > 0) input.AddTyped(Typed.Dequeue());
     }
 
     public void Render(World world) { }
