@@ -7,7 +7,7 @@ namespace PedalRush.Engine.Tests.UI;
 public class ControlBinderTests
 {
     /// <summary>Counts what a control is told, as the game's pedal and steer controls would see it.</summary>
-    private sealed class PressCounter : Core.Component, IPointerDownHandler, IPointerUpHandler
+    private sealed class PressCounter : PedalRush.Engine.Core.Component, IPointerDownHandler, IPointerUpHandler
     {
         public int Downs, Ups;
         public bool LastWasVirtual;

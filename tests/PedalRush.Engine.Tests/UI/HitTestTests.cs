@@ -105,5 +105,5 @@ public class HitTestTests
         Assert.False(f.Events.IsPointerOverUI);
     }
 
-    private static Core.GameObject GameObjectNamed(UiFixture f, string name) => f.World.AllObjects.Single(o => o.Name == name);
+    private static PedalRush.Engine.Core.GameObject GameObjectNamed(UiFixture f, string name) => f.World.AllObjects.Single(o => o.Name == name);
 }

@@ -35,7 +35,7 @@ public class WidgetGalleryTests
             if (rt.ParentRect is { } p && p.Name.StartsWith("Column"))
                 Assert.True(Inside(p.ScreenRect, r), $"{Path(rt)} {r} leaves {p.Name} {p.ScreenRect}");
         }
-        foreach (var text in canvas.GetComponentsInChildren<Text>())
+        foreach (var text in canvas.GetComponentsInChildren<PedalRush.Engine.UI.Text>())
         {
             var box = text.RectTransform!.ScreenRect;
             var size = painter.MeasureText(text.Content, text.DrawnSize(painter, box, scale), text.Bold);
