@@ -75,7 +75,7 @@ public static class Program
         var rec = WavFile.Decode(File.ReadAllBytes(file), file);
         if (rec is null) return 1;
         var clip = ClipBank.Synthesize(clipPath);
-        int n = (int)(length * clip.SampleRate), s0 = (int)(start * clip.SampleRate);
+        int n = (int)(length * clip.SampleRate), s0 = (int)Math.Round(start * (double)clip.SampleRate);
         var reference = new float[n];
         for (int i = 0; i < n; i++) reference[i] = clip.Samples[(s0 + i) % clip.Frames];
         var left = new float[rec.Frames];

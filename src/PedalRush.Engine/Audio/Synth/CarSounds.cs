@@ -93,13 +93,15 @@ public static class CarSounds
         for (int i = 0; i < motor.Length; i++) motor[i] = Osc.Saw(i * md, md);
         Dsp.LowPassLoop(motor, new OnePole(3000));
         var bp = new Biquad();
+        // Rubber on wet glass is a soft sound: keep the hiss out of the top octaves.
+        var swishTone = new OnePole(4500);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = Dsp.Seconds(i);
             float stroke = t < len / 2 ? t : t - len / 2;
             float e = Env.Hump(stroke - 0.04f, 0.6f, 0.45f);
             if ((i & 15) == 0) bp.SetBandPass(1250 + 700 * MathF.Sin(MathF.PI * Math.Clamp((stroke - 0.04f) / 0.6f, 0f, 1f)), 0.9f);
-            float s = bp.Process(swish[i]) * e;
+            float s = swishTone.LowPass(bp.Process(swish[i])) * e;
             buf[i] = s + 0.05f * motor[i] * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * t * 2f / len));
         }
         Dsp.FilterLoop(buf, Biquad.HighPass(60, 0.7f));

@@ -83,18 +83,20 @@ public static class Dsp
     }
 
     /// <summary>
-    /// Turns a loop so it begins where it crosses zero most quietly (searched in the first
-    /// <paramref name="searchSamples"/>): starting and stopping there cannot click. The loop stays seamless.
+    /// Turns a loop so it begins where it crosses zero most quietly, looking up to
+    /// <paramref name="searchSamples"/> either side of its current start: starting it there cannot click,
+    /// and the loop stays seamless.
     /// </summary>
     public static void RotateToQuietCrossing(float[] buf, int searchSamples)
     {
         int n = buf.Length;
-        int limit = Math.Min(n, Math.Max(2, searchSamples));
+        int limit = Math.Min(n / 2, Math.Max(2, searchSamples));
         int best = 0;
         float bestScore = MathF.Abs(buf[0]) + MathF.Abs(buf[n - 1]);
-        for (int i = 1; i < limit; i++)
+        for (int k = -limit; k < limit; k++)
         {
-            float a = buf[i - 1], b = buf[i];
+            int i = k <= 0 ? n + k - 1 : k;
+            float a = buf[i == 0 ? n - 1 : i - 1], b = buf[i];
             if ((a <= 0) == (b <= 0)) continue;
             float score = MathF.Abs(a) + MathF.Abs(b);
             if (score < bestScore) { bestScore = score; best = i; }

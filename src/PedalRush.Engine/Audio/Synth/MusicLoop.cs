@@ -76,7 +76,8 @@ public static class MusicLoop
         for (int i = 0; i < n; i++)
             mix[i] = 0.9f * drums[i] + 0.5f * bass[i] + 0.16f * chords[i] + 0.3f * lead[i] + 0.08f * (echo[i] - lead[i]);
         for (int i = 0; i < n; i++) mix[i] = Dsp.SoftClip(1.1f * mix[i]);
-        Dsp.RotateToQuietCrossing(mix, Dsp.Samples(0.002f));
+        // Start a hair before the downbeat if that is where it is quietest.
+        Dsp.RotateToQuietCrossing(mix, Dsp.Samples(0.025f));
         Dsp.Normalize(mix, 0.8f);
         return mix;
     }
