@@ -118,11 +118,14 @@ public static class Program
     private static int Render(string dir)
     {
         Directory.CreateDirectory(dir);
+        var warm = Stopwatch.StartNew();
+        ClipBank.WarmUpAsync().Wait();
+        Console.WriteLine($"warm-up of the shared bank on worker threads: {warm.Elapsed.TotalMilliseconds:0} ms (cold, with JIT)");
         var sw = Stopwatch.StartNew();
         var clips = new List<AudioClip>();
         foreach (var path in ClipBank.Paths) clips.Add(ClipBank.Synthesize(path));
         sw.Stop();
-        Console.WriteLine($"synthesised {clips.Count} clips in {sw.Elapsed.TotalMilliseconds:0} ms (first run, with JIT)");
+        Console.WriteLine($"synthesised {clips.Count} clips one after another in {sw.Elapsed.TotalMilliseconds:0} ms");
         foreach (var path in ClipBank.Paths)
         {
             var one = Stopwatch.StartNew();

@@ -33,8 +33,8 @@ public static class ClipBank
         ("Sounds/Music", true, MusicLoop.Build),
     };
 
-    private static readonly Dictionary<string, AudioClip> Built = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    // One lazy per clip: different clips may be built on different threads at once.
+    private static readonly Dictionary<string, Lazy<AudioClip>> Built = MakeLazies();
 
     /// <summary>Every path the bank answers, in a fixed order.</summary>
     public static IReadOnlyList<string> Paths { get; } = Array.ConvertAll(Entries, e => e.Path);
@@ -59,20 +59,23 @@ public static class ClipBank
     /// <summary>The shared clip for that path, built now if it has not been yet.</summary>
     public static AudioClip Get(string path)
     {
-        lock (Gate)
-        {
-            if (Built.TryGetValue(path, out var clip)) return clip;
-            clip = Synthesize(path);
-            Built[path] = clip;
-            return clip;
-        }
+        if (Built.TryGetValue(path, out var lazy)) return lazy.Value;
+        throw new ArgumentException($"no clip is made for {path}", nameof(path));
     }
 
-    /// <summary>Builds every clip on a worker thread, so the first load in the game does not stall a frame.</summary>
-    public static Task WarmUpAsync() => Task.Run(static () =>
+    /// <summary>Builds every clip on worker threads, so the first load in the game does not stall a frame.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () => Parallel.ForEach(Paths, static p => Get(p)));
+
+    private static Dictionary<string, Lazy<AudioClip>> MakeLazies()
     {
-        foreach (var e in Entries) Get(e.Path);
-    });
+        var d = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        foreach (var e in Entries)
+        {
+            string path = e.Path;
+            d[path] = new Lazy<AudioClip>(() => Synthesize(path), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        return d;
+    }
 
     /// <summary>A freshly synthesised clip (not shared); unknown paths throw.</summary>
     public static AudioClip Synthesize(string path)
