@@ -58,6 +58,15 @@ public sealed class World
     public ResourceRegistry Resources { get; }
     public HostChannel Host { get; }
 
+    private Storage.PreferenceStore? prefs;
+
+    /// <summary>The preference store; a world made without one (tests) gets a private store in a temp folder.</summary>
+    public Storage.PreferenceStore Prefs
+    {
+        get => prefs ??= new Storage.PreferenceStore(Path.Combine(Path.GetTempPath(), "pedalrush-" + Guid.NewGuid().ToString("N"), "prefs.json"));
+        set => prefs = value;
+    }
+
     /// <summary>Canvases and overlays drawn over the cameras.</summary>
     public Rendering.ScreenDrawers Screen { get; } = new();
 

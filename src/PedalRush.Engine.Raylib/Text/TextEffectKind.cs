@@ -1,0 +1,8 @@
+namespace PedalRush.Engine.RaylibBackend.Text;
+
+public enum TextEffectKind
+{
+    None,
+    Shadow,
+    Outline,
+}

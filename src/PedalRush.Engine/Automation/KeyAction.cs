@@ -1,0 +1,9 @@
+namespace PedalRush.Engine.Automation;
+
+public enum KeyAction
+{
+    Down,
+    Up,
+    /// <summary>Pressed and released.</summary>
+    Tap,
+}

@@ -1,0 +1,9 @@
+namespace PedalRush.Engine.UI;
+
+/// <summary>Where the block of lines sits within its box.</summary>
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

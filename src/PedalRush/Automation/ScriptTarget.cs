@@ -1,0 +1,149 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using PedalRush.Engine.Automation;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Input;
+
+namespace PedalRush.App.Automation;
+
+/// <summary>Carries out script commands on the running game, through the same paths a player's input takes.</summary>
+public sealed class ScriptTarget : IScenarioTarget
+{
+    private readonly World world;
+    private readonly IBackend backend;
+    private readonly string shotsDir;
+    private readonly Assembly[] gameAssemblies;
+    private readonly List<Key> tapRelease = new();
+
+    public ScriptTarget(World world, IBackend backend, string shotsDir, Assembly[] gameAssemblies)
+    {
+        this.world = world;
+        this.backend = backend;
+        this.shotsDir = shotsDir;
+        this.gameAssemblies = gameAssemblies;
+    }
+
+    /// <summary>Presses a named control (UI element or 3D button); supplied by the UI layer.</summary>
+    public Func<GameObject, bool, bool>? PressControl { get; set; }
+
+    /// <summary>Says whether a panel of that class is live and shown, and what is shown; supplied by the game.</summary>
+    public Func<string, (bool Shown, string Actual)>? PanelProbe { get; set; }
+
+    /// <summary>Reads a preference as a script operand; supplied once the store exists.</summary>
+    public Func<string, Operand>? PrefProbe { get; set; }
+
+    /// <summary>The object that takes host messages.</summary>
+    public string HostReceiver { get; set; } = "HostReceiver";
+
+    private InputState? Input => world.GetSystem<EngineInput>()?.State;
+
+    /// <summary>Releases keys that a "tap" pressed on the previous frame.</summary>
+    public void BeginFrame()
+    {
+        if (tapRelease.Count == 0) return;
+        foreach (var k in tapRelease) Input?.ForceKey(k, false);
+        tapRelease.Clear();
+    }
+
+    public bool Tap(string name, [NotNullWhen(false)] out string? error)
+    {
+        if (!Press(name, true, out error)) return false;
+        return Press(name, false, out error);
+    }
+
+    public bool Touch(string name, bool down, [NotNullWhen(false)] out string? error) => Press(name, down, out error);
+
+    private bool Press(string name, bool down, [NotNullWhen(false)] out string? error)
+    {
+        var go = GameObject.Find(name);
+        if (go is null) { error = $"no active object {name}"; return false; }
+        if (PressControl is null) { error = "no UI to press controls with"; return false; }
+        if (!PressControl(go, down)) { error = $"{name} cannot be pressed (hidden or blocked)"; return false; }
+        error = null;
+        return true;
+    }
+
+    public void Key(ScriptKey key, KeyAction action)
+    {
+        var k = KeyMap.From(key);
+        if (k == Engine.Input.Key.None) { Log.Warn($"script key {key} has no keyboard counterpart"); return; }
+        switch (action)
+        {
+            case KeyAction.Down: Input?.ForceKey(k, true); break;
+            case KeyAction.Up: Input?.ForceKey(k, false); break;
+            default: Input?.ForceKey(k, true); tapRelease.Add(k); break;
+        }
+    }
+
+    public void HostMessage(string method, string text) => world.Host.Post(HostReceiver, method, text);
+
+    public void Screenshot(string fileName)
+    {
+        var path = Path.GetFullPath(Path.Combine(shotsDir, fileName));
+        if (!backend.HasWindow) { Log.Info($"no window: screenshot {fileName} skipped"); return; }
+        if (!backend.SaveScreenshot(path)) Log.Warn($"screenshot {path} could not be taken");
+    }
+
+    public void Quit() => world.RequestQuit();
+
+    public ConditionResult Evaluate(Condition c)
+    {
+        switch (c)
+        {
+            case SceneCondition s:
+                {
+                    var name = world.Scenes.ActiveScene.Name;
+                    return name == s.Name ? ConditionResult.Pass(Operand.Of(name)) : new ConditionResult(false, Operand.Of(name));
+                }
+            case ActiveCondition a:
+                {
+                    var go = GameObject.FindIncludingInactive(a.Name);
+                    if (go is null) return new ConditionResult(false, Operand.Of("missing"), $"no object {a.Name}");
+                    bool active = go.ActiveInHierarchy;
+                    return new ConditionResult(active == a.Active, Operand.Of(active ? "active" : "inactive"));
+                }
+            case PanelCondition p:
+                {
+                    if (PanelProbe is null) return ConditionResult.Fail("no panel layer");
+                    var (shown, actual) = PanelProbe(p.ClassName);
+                    return new ConditionResult(shown, Operand.Of(actual));
+                }
+            case PrefCondition pc:
+                {
+                    if (PrefProbe is null) return ConditionResult.Fail("no preference store");
+                    var actual = PrefProbe(pc.Key);
+                    return pc.Test(actual);
+                }
+            case TextCondition t:
+                {
+                    var go = GameObject.Find(t.Name);
+                    if (go is null) return new ConditionResult(false, Operand.Of("missing"), $"no active object {t.Name}");
+                    var text = TextOf(go);
+                    return t.Test(text);
+                }
+            case ValueCondition v:
+                {
+                    if (!ValuePath.TryRead(v.Path, gameAssemblies, out var value, out var err)) return ConditionResult.Fail(err);
+                    var actual = Operand.FromValue(value);
+                    return v.Test(actual);
+                }
+            default:
+                return ConditionResult.Fail($"unknown condition {c.GetType().Name}");
+        }
+    }
+
+    /// <summary>The current text of the first component on the object that shows one.</summary>
+    private static string? TextOf(GameObject go)
+    {
+        foreach (var comp in go.Components)
+        {
+            var p = comp.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance)
+                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance);
+            if (p is not null && p.PropertyType == typeof(string)) return (string?)p.GetValue(comp);
+            var f = comp.GetType().GetField("text", BindingFlags.Public | BindingFlags.Instance);
+            if (f is not null && f.FieldType == typeof(string)) return (string?)f.GetValue(comp);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,19 @@
+namespace PedalRush.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public string? ScriptPath { get; set; }
+    public string ShotsDir { get; set; } = "shots";
+    public int? Seed { get; set; }
+    public string? PrefsPath { get; set; }
+    public List<string> PrefAssignments { get; } = new();
+    public string? StartScene { get; set; }
+    public long? Frames { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public string? Language { get; set; }
+    public bool ShowHelp { get; set; }
+}

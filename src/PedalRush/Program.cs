@@ -1,0 +1,1 @@
+return PedalRush.App.Launcher.Main(args);

@@ -1,0 +1,37 @@
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Storage;
+using PedalRush.Tools.PrefsTorture;
+
+// Usage: PrefsTorture <prefs.json>. Continues from the generation stored in the file, prints "ready" after the
+// first save, then writes and saves new generations until killed. Exit 3: the file it found was not clean.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: PrefsTorture <prefs.json>");
+    return 2;
+}
+
+var store = new PreferenceStore(args[0]);
+if (Log.ProblemCount > 0) return 3;
+if (store.Keys.Count > 0 && TortureSet.Check(store) is { } wrong)
+{
+    Console.Error.WriteLine($"inconsistent file at start: {wrong}");
+    return 3;
+}
+
+int n = store.GetInt(TortureSet.CounterKey);
+bool announced = false;
+while (true)
+{
+    TortureSet.Write(store, ++n);
+    store.Save();
+    if (store.IsDirty)
+    {
+        Console.Error.WriteLine($"save failed at generation {n}");
+        return 4;
+    }
+    if (!announced)
+    {
+        Console.Out.WriteLine("ready");
+        announced = true;
+    }
+}
