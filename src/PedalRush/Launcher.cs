@@ -81,8 +81,10 @@ public static class Launcher
             world.ScreenSize = backend.ScreenSize;
             var input = world.AddSystem(FramePhase.Input, new EngineInput());
             input.Backend = backend;
-            EngineServices.Install(world, backend);
+            using var audio = EngineServices.Install(world, backend);
             GameContent.Install(world);
+            // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.
+            world.Scenes.Register("WidgetGallery", _ => PedalRush.Engine.UI.Gallery.WidgetGallery.Build(world));
 
             ScriptSystem? scriptSystem = null;
             if (script is not null)

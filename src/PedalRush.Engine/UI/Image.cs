@@ -106,7 +106,8 @@ public sealed class Image : Graphic
             var c = rect.Center;
             float r = MathF.Min(rect.Width, rect.Height) / 2;
             if (fillAmount >= 1f) { painter.FillCircle(c, r, color); return; }
-            float start = FillOrigin switch { FillOrigin.Top => -90f, FillOrigin.Right => 0f, FillOrigin.Bottom => 90f, _ => 180f };
+            // The painter measures angles from 12 o'clock, clockwise.
+            float start = FillOrigin switch { FillOrigin.Top => 0f, FillOrigin.Right => 90f, FillOrigin.Bottom => 180f, _ => 270f };
             float sweep = 360f * fillAmount;
             painter.FillPie(c, r, FillClockwise ? start : start - sweep, sweep, color);
             return;

@@ -96,9 +96,10 @@ public class WidgetTests
     }
 
     [Theory]
-    [InlineData(FillOrigin.Top, true, 0.5f, -90f, 180f)]
-    [InlineData(FillOrigin.Top, false, 0.25f, -180f, 90f)]
-    [InlineData(FillOrigin.Left, true, 0.75f, 180f, 270f)]
+    // Angles from 12 o'clock, clockwise: half a dial from the top covers the right half.
+    [InlineData(FillOrigin.Top, true, 0.5f, 0f, 180f)]
+    [InlineData(FillOrigin.Top, false, 0.25f, -90f, 90f)]
+    [InlineData(FillOrigin.Left, true, 0.75f, 270f, 270f)]
     public void Radial_fill_sweeps_from_its_origin(FillOrigin origin, bool clockwise, float amount, float start, float sweep)
     {
         var f = new UiFixture();
