@@ -58,9 +58,14 @@ internal static class Program
         var worldPass = new List<double>(frames);
         long allocated = 0;
         var sw = new Stopwatch();
+        var steps = new List<double>(frames);
+        long stepAllocated = 0;
         for (int f = 0; f < frames; f++)
         {
+            long beforeStep = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
             world.Step(1f / 60f);
+            if (f >= 30) { steps.Add(sw.Elapsed.TotalMilliseconds); stepAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep; }
             if (bench && !effects) camera.Transform.Position += new System.Numerics.Vector3(0, 0, 0.2f);
             overlay.Status = effects
                 ? $"{Particles(world)} particles, {backend.DrawCalls} draws, {backend.BillboardQuads} quads\n{Median(times):0.0} ms median"
@@ -78,6 +83,7 @@ internal static class Program
         Console.WriteLine($"renderers {renderers}, seen {seen}, draw calls {backend.DrawCalls}, triangles {backend.Triangles}, msaa {backend.Multisampled}, {backend.Renderer}");
         Console.WriteLine($"frame ms: median {Median(times):0.00}, p95 {Percentile(times, 0.95):0.00}, min {Percentile(times, 0):0.00}; until the swap: median {Median(submit):0.00}, world pass {Median(worldPass):0.00}");
         Console.WriteLine($"bytes allocated by Render in steady state: {allocated} over {Math.Max(0, frames - 31)} frames");
+        Console.WriteLine($"world step ms: median {Median(steps):0.000}, p95 {Percentile(steps, 0.95):0.000}; bytes allocated by steps: {stepAllocated} over {steps.Count} frames");
         if (check) return CheckOrientation(output) ? 0 : 1;
         return File.Exists(output) ? 0 : 1;
     }
