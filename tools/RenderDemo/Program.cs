@@ -49,7 +49,7 @@ internal static class Program
             : DemoScene.Build(world, bench ? 34 : 16, extras: !bench);
         var overlay = new DemoOverlay(backend);
         if (!check) world.Screen.Add(overlay);
-        if (!check && !bench && !effects) overlay.Mirror = DemoScene.AddExtraCameras(camera);
+        if (!check && !bench) overlay.Mirror = DemoScene.AddExtraCameras(camera);
         int renderers = 0;
         foreach (var go in world.AllObjects) if (go.GetComponent<MeshRenderer>() is not null) renderers++;
 
