@@ -1,0 +1,88 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
+using PedalRush.Game.content.art;
+using Camera = PedalRush.Engine.Rendering.Camera;
+using Color = PedalRush.Engine.Rendering.Color;
+
+namespace PedalRush.Tools.ArtViewer;
+
+/// <summary>The viewer's scenes: each builds its objects and returns the camera to shoot through.</summary>
+internal static class Shots
+{
+    public static readonly (string Name, Func<Camera> Build)[] All =
+    [
+        ("bikes-lineup", BikesLineup),
+        ("bikes-side", BikesSide),
+        ("bike-0", () => BikeClose(0)),
+        ("bike-1", () => BikeClose(1)),
+        ("bike-2", () => BikeClose(2)),
+        ("bike-3", () => BikeClose(3)),
+        ("bike-4", () => BikeClose(4)),
+    ];
+
+    private static Camera MakeCamera(Vector3 pos, Vector3 target, float fov = 50f)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = pos;
+        go.Transform.LookAt(target);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fov;
+        cam.NearClip = 0.1f;
+        cam.FarClip = 800f;
+        return cam;
+    }
+
+    private static void Studio()
+    {
+        RenderSettings.SkyTop = new Color(0.35f, 0.6f, 0.95f);
+        RenderSettings.SkyHorizon = new Color(0.85f, 0.92f, 0.98f);
+        RenderSettings.AmbientColor = new Color(0.5f, 0.53f, 0.6f);
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(45, -30, 0);
+        sun.AddComponent<Light>().Intensity = 0.85f;
+        var floor = new MeshBuilder().Plane(new Vector3(0, 0, 0), 60, 60, new Color(0.62f, 0.66f, 0.62f)).Build("floor");
+        ArtKit.Solid("Floor", null, floor);
+    }
+
+    private static Camera BikesLineup()
+    {
+        Studio();
+        int n = BicycleArt.Specs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var p = BicycleArt.Build(i);
+            p.Root.Transform.Position = new Vector3((i - (n - 1) / 2f) * 1.3f, 0, 0);
+            p.Root.Transform.EulerAngles = new Vector3(0, -35, 0);
+            p.SetCrankAngle(30 + i * 40);
+            p.SetSteer(8);
+            p.SetLights(true, i % 2 == 0, i % 2 == 1, i == 2);
+            p.Pose.Apply();
+        }
+        return MakeCamera(new Vector3(2.2f, 1.9f, 5.2f), new Vector3(0, 0.8f, 0), 45);
+    }
+
+    private static Camera BikesSide()
+    {
+        Studio();
+        int n = BicycleArt.Specs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var p = BicycleArt.Build(i);
+            p.Root.Transform.Position = new Vector3(0, 0, (i - (n - 1) / 2f) * 1.9f);
+            p.Pose.Apply();
+        }
+        return MakeCamera(new Vector3(8.5f, 1.0f, 0), new Vector3(0, 0.75f, 0), 45);
+    }
+
+    private static Camera BikeClose(int i)
+    {
+        Studio();
+        var p = BicycleArt.Build(i);
+        p.SetCrankAngle(60);
+        p.SetSteer(10);
+        p.SetLights(true, true, false, true);
+        p.Pose.Apply();
+        return MakeCamera(new Vector3(1.9f, 1.4f, 1.8f), new Vector3(0, 0.8f, 0), 40);
+    }
+}
