@@ -19,7 +19,62 @@ internal static class Shots
         ("bike-2", () => BikeClose(2)),
         ("bike-3", () => BikeClose(3)),
         ("bike-4", () => BikeClose(4)),
+        ("vehicles-front", () => Vehicles(false)),
+        ("vehicles-rear", () => Vehicles(true)),
+        ("vehicles-heavy", Heavy),
+        ("cars-close", CarsClose),
     ];
+
+    private static Camera Vehicles(bool rear)
+    {
+        Studio();
+        float x = -11f;
+        int i = 0;
+        foreach (var kind in VehicleArt.Kinds)
+        {
+            if (kind is VehicleKind.Bus or VehicleKind.Lorry) continue;
+            var v = VehicleArt.Build(kind, i);
+            x += v.Size.X * 0.5f + 0.9f;
+            v.Root.Transform.Position = new Vector3(x, 0, 0);
+            x += v.Size.X * 0.5f + 0.9f;
+            v.SetLights(true, rear, i % 2 == 0, i % 2 == 1);
+            if (v.BeaconRed is { } r) r.On = true;
+            i++;
+        }
+        return rear
+            ? MakeCamera(new Vector3(-2f, 4f, -13f), new Vector3(0f, 0.8f, 0), 50)
+            : MakeCamera(new Vector3(-2f, 4f, 13f), new Vector3(0f, 0.8f, 0), 50);
+    }
+
+    private static Camera Heavy()
+    {
+        Studio();
+        var bus = VehicleArt.Build(VehicleKind.Bus, 0);
+        bus.Root.Transform.Position = new Vector3(-2.2f, 0, 0);
+        bus.SetLights(true, true, true, false);
+        var lorry = VehicleArt.Build(VehicleKind.Lorry, 0);
+        lorry.Root.Transform.Position = new Vector3(2.2f, 0, 0);
+        lorry.SetLights(true, false, false, true);
+        var car = VehicleArt.Build(VehicleKind.Sedan, 1);
+        car.Root.Transform.Position = new Vector3(-6f, 0, 3f);
+        var bike = BicycleArt.Build(0);
+        bike.Root.Transform.Position = new Vector3(5.5f, 0, 5f);
+        return MakeCamera(new Vector3(-13f, 4.5f, 15f), new Vector3(0f, 1.5f, 0), 50);
+    }
+
+    private static Camera CarsClose()
+    {
+        Studio();
+        var kinds = new[] { VehicleKind.Hatchback, VehicleKind.Sedan, VehicleKind.Taxi, VehicleKind.Police };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var v = VehicleArt.Build(kinds[i], i);
+            v.Root.Transform.Position = new Vector3(i * 2.6f - 3.9f, 0, 0);
+            v.Root.Transform.EulerAngles = new Vector3(0, 30, 0);
+            v.SetLights(true, false, false, false);
+        }
+        return MakeCamera(new Vector3(4f, 3.2f, 7.5f), new Vector3(0, 0.7f, 0), 50);
+    }
 
     private static Camera MakeCamera(Vector3 pos, Vector3 target, float fov = 50f)
     {

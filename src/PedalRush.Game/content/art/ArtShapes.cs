@@ -81,17 +81,29 @@ public static class ArtShapes
     public static MeshBuilder Taper(this MeshBuilder b, Vector4 bottom, float y0, Vector4 top, float y1, Color side,
         Color? topColor = null, Color? front = null, Color? back = null, Color? bottomColor = null, bool drawBottom = true)
     {
-        Vector3 B(float x, float z) => new(x, y0, z);
-        Vector3 T(float x, float z) => new(x, y1, z);
-        var b00 = B(bottom.X, bottom.Y); var b10 = B(bottom.Z, bottom.Y); var b11 = B(bottom.Z, bottom.W); var b01 = B(bottom.X, bottom.W);
-        var t00 = T(top.X, top.Y); var t10 = T(top.Z, top.Y); var t11 = T(top.Z, top.W); var t01 = T(top.X, top.W);
-        var c = (b00 + b10 + b11 + b01 + t00 + t10 + t11 + t01) / 8f;
-        b.QuadOut(t00, t10, t11, t01, c, topColor ?? side);
-        if (drawBottom) b.QuadOut(b00, b10, b11, b01, c, bottomColor ?? MeshBuilder.Shade(side, 0.6f));
-        b.QuadOut(b01, b11, t11, t01, c, front ?? side);   // +z
-        b.QuadOut(b00, b10, t10, t00, c, back ?? side);    // -z
-        b.QuadOut(b00, b01, t01, t00, c, side);            // -x
-        b.QuadOut(b10, b11, t11, t10, c, side);            // +x
+        Span<Vector3> c = stackalloc Vector3[8];
+        c[0] = new(bottom.X, y0, bottom.Y); c[1] = new(bottom.Z, y0, bottom.Y); c[2] = new(bottom.Z, y0, bottom.W); c[3] = new(bottom.X, y0, bottom.W);
+        c[4] = new(top.X, y1, top.Y); c[5] = new(top.Z, y1, top.Y); c[6] = new(top.Z, y1, top.W); c[7] = new(top.X, y1, top.W);
+        return b.Hexa(c, side, topColor, front, back, bottomColor, drawBottom);
+    }
+
+    /// <summary>
+    /// A six-sided block from eight corners: bottom (−x−z, +x−z, +x+z, −x+z) then top in the same order.
+    /// Faces need not be planar (each quad becomes two flat triangles): sloped hoods, wedges, ramps.
+    /// </summary>
+    public static MeshBuilder Hexa(this MeshBuilder b, ReadOnlySpan<Vector3> c, Color side,
+        Color? topColor = null, Color? front = null, Color? back = null, Color? bottomColor = null, bool drawBottom = true)
+    {
+        if (c.Length != 8) throw new ArgumentException("a block needs eight corners", nameof(c));
+        var centre = Vector3.Zero;
+        for (int i = 0; i < 8; i++) centre += c[i];
+        centre /= 8f;
+        b.QuadOut(c[4], c[5], c[6], c[7], centre, topColor ?? side);
+        if (drawBottom) b.QuadOut(c[0], c[1], c[2], c[3], centre, bottomColor ?? MeshBuilder.Shade(side, 0.6f));
+        b.QuadOut(c[3], c[2], c[6], c[7], centre, front ?? side);   // +z
+        b.QuadOut(c[0], c[1], c[5], c[4], centre, back ?? side);    // -z
+        b.QuadOut(c[0], c[3], c[7], c[4], centre, side);            // -x
+        b.QuadOut(c[1], c[2], c[6], c[5], centre, side);            // +x
         return b;
     }
 
