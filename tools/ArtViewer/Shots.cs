@@ -23,7 +23,82 @@ internal static class Shots
         ("vehicles-rear", () => Vehicles(true)),
         ("vehicles-heavy", Heavy),
         ("cars-close", CarsClose),
+        ("env-0-city", () => Ride(EnvironmentKind.City, false)),
+        ("env-1-country", () => Ride(EnvironmentKind.Countryside, false)),
+        ("env-2-snow", () => Ride(EnvironmentKind.SnowyMountains, false)),
+        ("env-0-city-high", () => Ride(EnvironmentKind.City, true)),
+        ("env-1-country-high", () => Ride(EnvironmentKind.Countryside, true)),
+        ("env-2-snow-high", () => Ride(EnvironmentKind.SnowyMountains, true)),
+        ("env-2-tunnel", () => Tunnel(false)),
+        ("env-2-tunnel-inside", () => Tunnel(true)),
     ];
+
+    /// <summary>Blocks end to end, the backdrop under the camera, a bike with traffic ahead; chase view or a high one.</summary>
+    private static Camera Ride(EnvironmentKind env, bool high)
+    {
+        var look = EnvironmentArt.Look(env);
+        var sunGo = new GameObject("Sun");
+        var sun = sunGo.AddComponent<Light>();
+        look.Apply(sun);
+        for (int k = -1; k < 6; k++)
+        {
+            var block = EnvironmentArt.BuildBlock(env, k + 1);
+            block.Transform.Position = new Vector3(0, 0, k * EnvironmentArt.BlockLength);
+        }
+        var bike = BicycleArt.Build((int)env);
+        bike.Root.Transform.Position = new Vector3(1.5f, 0, 20f);
+        bike.SetCrankAngle(40);
+        bike.SetLights(false, false, true, false);
+        bike.Pose.Apply();
+        Traffic(25f);
+        var cam = high
+            ? MakeCamera(new Vector3(-3f, 17f, -12f), new Vector3(1f, 0f, 45f), 55)
+            : MakeCamera(new Vector3(1.5f, 2.3f, 14.5f), new Vector3(1.5f, 1.1f, 30f), 60);
+        var backdrop = EnvironmentArt.BuildBackdrop(env);
+        backdrop.Transform.Position = new Vector3(cam.Transform.Position.X, 0, cam.Transform.Position.Z);
+        return cam;
+    }
+
+    private static void Traffic(float z0)
+    {
+        (VehicleKind Kind, float X, float Z)[] cars =
+        [
+            (VehicleKind.Sedan, -1.5f, 14f), (VehicleKind.Taxi, 1.5f, 22f), (VehicleKind.Bus, 4.5f, 30f), (VehicleKind.Hatchback, -4.5f, 38f),
+            (VehicleKind.Lorry, -1.5f, 60f), (VehicleKind.Van, 1.5f, 70f), (VehicleKind.Police, 4.5f, 85f), (VehicleKind.Pickup, 1.5f, 110f),
+        ];
+        int i = 0;
+        foreach (var (kind, x, z) in cars)
+        {
+            var v = VehicleArt.Build(kind, i++);
+            v.Root.Transform.Position = new Vector3(x, 0, z0 + z);
+            v.SetLights(false, i % 3 == 0, false, false);
+        }
+    }
+
+    private static Camera Tunnel(bool inside)
+    {
+        var env = EnvironmentKind.SnowyMountains;
+        var look = inside ? EnvironmentArt.TunnelLook(env) : EnvironmentArt.Look(env);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        look.Apply(sun);
+        for (int k = -1; k < 2; k++)
+            EnvironmentArt.BuildBlock(env, k + 1).Transform.Position = new Vector3(0, 0, k * EnvironmentArt.BlockLength);
+        EnvironmentArt.BuildTunnelBlock(env, true, false).Transform.Position = new Vector3(0, 0, 200f);
+        EnvironmentArt.BuildTunnelBlock(env, false, false).Transform.Position = new Vector3(0, 0, 300f);
+        EnvironmentArt.BuildTunnelBlock(env, false, true).Transform.Position = new Vector3(0, 0, 400f);
+        EnvironmentArt.BuildBlock(env, 2).Transform.Position = new Vector3(0, 0, 500f);
+        float bz = inside ? 260f : 170f;
+        var bike = BicycleArt.Build(1);
+        bike.Root.Transform.Position = new Vector3(-1.5f, 0, bz);
+        bike.SetLights(true, false, false, false);
+        var car = VehicleArt.Build(VehicleKind.Hatchback, 1);
+        car.Root.Transform.Position = new Vector3(1.5f, 0, bz + 15f);
+        car.SetLights(true, false, false, false);
+        var cam = MakeCamera(new Vector3(-1.5f, 2.3f, bz - 5.5f), new Vector3(-1.5f, 1.1f, bz + 10f), 60);
+        var backdrop = EnvironmentArt.BuildBackdrop(env);
+        backdrop.Transform.Position = new Vector3(cam.Transform.Position.X, 0, cam.Transform.Position.Z);
+        return cam;
+    }
 
     private static Camera Vehicles(bool rear)
     {

@@ -12,6 +12,7 @@ public static class ArtKit
 {
     private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
 
     /// <summary>The mesh cached under <paramref name="key"/>, built by <paramref name="build"/> the first time.</summary>
     public static Mesh CachedMesh(string key, Func<MeshBuilder, Mesh> build)
@@ -22,11 +23,20 @@ public static class ArtKit
         return m;
     }
 
+    /// <summary>Anything else made once per key (groups of meshes, lens layouts).</summary>
+    public static T Cached<T>(string key, Func<T> make) where T : class
+    {
+        if (Values.TryGetValue(key, out var v) && v is T t) return t;
+        t = make();
+        Values[key] = t;
+        return t;
+    }
+
     /// <summary>Number of meshes built so far (diagnostics).</summary>
     public static int CachedMeshCount => Meshes.Count;
 
     /// <summary>Forget every cached mesh and material (after the graphics device was replaced).</summary>
-    public static void ClearCache() { Meshes.Clear(); Materials.Clear(); }
+    public static void ClearCache() { Meshes.Clear(); Materials.Clear(); Values.Clear(); }
 
     /// <summary>The plain lit, fogged material: all colour comes from the vertices.</summary>
     public static Material Standard => SharedMaterial("art/standard", static () => new Material("art standard"));

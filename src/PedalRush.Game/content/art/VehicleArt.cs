@@ -28,8 +28,6 @@ public static class VehicleArt
     /// <summary>Every vehicle type, light ones first.</summary>
     public static IReadOnlyList<VehicleKind> Kinds { get; } = Enum.GetValues<VehicleKind>();
 
-    private static readonly Dictionary<string, LampSet> LampCache = new(StringComparer.Ordinal);
-
     private static readonly Dictionary<VehicleKind, Color[]> PaintTable = new()
     {
         [VehicleKind.Hatchback] = [ArtKit.Hex("#e2413b"), ArtKit.Hex("#2fb3a8"), ArtKit.Hex("#9bcc3d"), ArtKit.Hex("#f2f1ec"), ArtKit.Hex("#f08a24")],
@@ -59,14 +57,8 @@ public static class VehicleArt
         parts.Kind = kind;
         var shape = ShapeOf(kind);
         // The lens layout falls out of shaping the body, so both are made together and kept.
-        if (!LampCache.TryGetValue(key, out var lamps))
-        {
-            lamps = new LampSet();
-            var made = BodyMesh(new MeshBuilder(), kind, color, lamps);
-            ArtKit.CachedMesh(key + "body", _ => made);
-            LampCache[key] = lamps;
-        }
-        var body = ArtKit.CachedMesh(key + "body", b => BodyMesh(b, kind, color, new LampSet()));
+        var lamps = ArtKit.Cached(key + "lamps", () => new LampSet());
+        var body = ArtKit.CachedMesh(key + "body", b => BodyMesh(b, kind, color, lamps));
         parts.Body = ArtKit.Solid("Body", root.Transform, body);
 
         var wheel = ArtKit.CachedMesh($"vehicle/wheel/{shape.WheelRadius:0.000}/{shape.WheelWidth:0.000}", b => WheelMesh(b, shape.WheelRadius, shape.WheelWidth));
