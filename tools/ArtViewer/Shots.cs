@@ -23,6 +23,8 @@ internal static class Shots
         ("vehicles-rear", () => Vehicles(true)),
         ("vehicles-heavy", Heavy),
         ("cars-close", CarsClose),
+        ("pickups-close", PickupsClose),
+        ("pickups-road", PickupsRoad),
         ("env-0-city", () => Ride(EnvironmentKind.City, false)),
         ("env-1-country", () => Ride(EnvironmentKind.Countryside, false)),
         ("env-2-snow", () => Ride(EnvironmentKind.SnowyMountains, false)),
@@ -32,6 +34,46 @@ internal static class Shots
         ("env-2-tunnel", () => Tunnel(false)),
         ("env-2-tunnel-inside", () => Tunnel(true)),
     ];
+
+    private static Camera PickupsClose()
+    {
+        Studio();
+        var kinds = new[] { PickupKind.Coin, PickupKind.Magnet, PickupKind.Nitro };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var p = PickupArt.Build(kinds[i]);
+            p.Transform.Position = new Vector3((i - 1) * 1.1f, PickupArt.CenterHeight, 0);
+            p.GetComponent<PickupSpin>()!.Offset(-25f, 0.25f);
+        }
+        return MakeCamera(new Vector3(0.4f, 1.5f, -3.4f), new Vector3(0, 0.85f, 0), 40);
+    }
+
+    private static Camera PickupsRoad()
+    {
+        var env = EnvironmentKind.Countryside;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        EnvironmentArt.Look(env).Apply(sun);
+        for (int k = 0; k < 4; k++) EnvironmentArt.BuildBlock(env, k).Transform.Position = new Vector3(0, 0, k * EnvironmentArt.BlockLength);
+        void Group(Vector3[] pts, Vector3 origin)
+        {
+            for (int i = 0; i < pts.Length; i++)
+            {
+                var c = PickupArt.BuildCoin();
+                c.Transform.Position = origin + pts[i];
+                c.GetComponent<PickupSpin>()!.Offset(i * 20f, i * 0.1f);
+            }
+        }
+        Group(CoinPatterns.Line(8, 2.5f), new Vector3(-1.5f, PickupArt.CenterHeight, 14f));
+        Group(CoinPatterns.Arc(7, 2f, 1.8f), new Vector3(4.5f, PickupArt.CenterHeight, 18f));
+        Group(CoinPatterns.Zigzag(12, 2.5f, 1.5f, 2), new Vector3(1.5f, PickupArt.CenterHeight, 36f));
+        PickupArt.BuildMagnet().Transform.Position = new Vector3(-4.5f, PickupArt.CenterHeight, 22f);
+        PickupArt.BuildNitro().Transform.Position = new Vector3(-1.5f, PickupArt.CenterHeight, 40f);
+        var bike = BicycleArt.Build(3);
+        bike.Root.Transform.Position = new Vector3(1.5f, 0, 9f);
+        var cam = MakeCamera(new Vector3(1.5f, 2.5f, 3.5f), new Vector3(1f, 1f, 20f), 60);
+        EnvironmentArt.BuildBackdrop(env).Transform.Position = new Vector3(1.5f, 0, 3.5f);
+        return cam;
+    }
 
     /// <summary>Blocks end to end, the backdrop under the camera, a bike with traffic ahead; chase view or a high one.</summary>
     private static Camera Ride(EnvironmentKind env, bool high)
