@@ -1,0 +1,58 @@
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Host;
+using PedalRush.Game.host;
+
+namespace PedalRush.Game.Tests.host;
+
+/// <summary>A fresh world with a recording host, the receiver and the language manager, one frame in.</summary>
+internal sealed class HostRig : IDisposable
+{
+    private readonly bool echoed;
+
+    public HostRig(Language language = Language.English, bool attachHost = true)
+    {
+        echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = false;
+        Log.LineWritten += OnLine;
+        SystemInfo.UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US");
+        World = new World(1);
+        Input = World.AddSystem(FramePhase.Input, new EngineInput());
+        World.Scenes.Register("First", _ => new GameObject("first-scene-object"));
+        World.Scenes.Register("Second", _ => new GameObject("second-scene-object"));
+        if (attachHost) World.Host.Activity = Host;
+        HostBootstrap.Install(World);
+        World.Scenes.LoadNow("First");
+        Step();
+    }
+
+    public World World { get; }
+    public EngineInput Input { get; }
+    public RecordingHost Host { get; } = new();
+    public List<string> Problems { get; } = new();
+    public ClientIdeMessage Receiver => ClientIdeMessage.Instance ?? throw new InvalidOperationException("no receiver");
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(1 / 60f);
+    }
+
+    /// <summary>Posts a message the way the host does and lets one frame deliver it.</summary>
+    public void Deliver(string method, string text)
+    {
+        World.Host.Post(HostChannel.ReceiverName, method, text);
+        Step();
+    }
+
+    private void OnLine(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Warning) Problems.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Log.EchoToStandardError = echoed;
+        SystemInfo.UiCulture = System.Globalization.CultureInfo.CurrentUICulture;
+    }
+}
