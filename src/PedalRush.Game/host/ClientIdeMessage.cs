@@ -250,7 +250,7 @@ public sealed class ClientIdeMessage : Component
         float design = width / (float)height;
         float match = MatchFor(aspect, design);
         var cam = Camera.Main;
-        if (cam is null) Log.Warn("AdjustCanvasScalers: no main camera; only the canvases are fitted");
+        if (cam is null) Log.Info("AdjustCanvasScalers: no main camera; only the canvases are fitted");
         else if (cam.Projection == CameraProjection.Orthographic) cam.OrthographicSize = OrthographicSizeFor(aspect, design, OldorthographicSize);
         FitCanvases(match);
     }

@@ -11,9 +11,14 @@ public static class HostDefaultPictures
     public const int Width = 480;
     public const int Height = 270;
 
-    public static List<Sprite> Build()
+    // Painted once per process; each receiver gets its own list of the same pictures.
+    private static readonly Lazy<Sprite[]> Pictures = new(Paint);
+
+    public static List<Sprite> Build() => new(Pictures.Value);
+
+    private static Sprite[] Paint()
     {
-        return new List<Sprite>
+        return new Sprite[]
         {
             new(Paint(new Color(0.20f, 0.48f, 0.90f), new Color(0.98f, 0.78f, 0.52f), new Color(0.36f, 0.66f, 0.30f)), "default picture 1"),
             new(Paint(new Color(0.10f, 0.12f, 0.30f), new Color(0.85f, 0.42f, 0.36f), new Color(0.16f, 0.30f, 0.22f)), "default picture 2"),

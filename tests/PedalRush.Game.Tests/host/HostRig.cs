@@ -1,6 +1,7 @@
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Host;
+using PedalRush.Engine.Input;
 using PedalRush.Game.host;
 
 namespace PedalRush.Game.Tests.host;
@@ -18,6 +19,7 @@ internal sealed class HostRig : IDisposable
         SystemInfo.UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US");
         World = new World(1);
         Input = World.AddSystem(FramePhase.Input, new EngineInput());
+        World.AddSystem(FramePhase.Input, keys);
         World.Scenes.Register("First", _ => new GameObject("first-scene-object"));
         World.Scenes.Register("Second", _ => new GameObject("second-scene-object"));
         if (attachHost) World.Host.Activity = Host;
@@ -25,6 +27,8 @@ internal sealed class HostRig : IDisposable
         World.Scenes.LoadNow("First");
         Step();
     }
+
+    private readonly KeyFeeder keys = new();
 
     public World World { get; }
     public EngineInput Input { get; }
@@ -35,6 +39,26 @@ internal sealed class HostRig : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) World.Step(1 / 60f);
+    }
+
+    /// <summary>Presses a key at the start of the next frame, as the keyboard would, and runs that frame.</summary>
+    public void TapKey(Key key)
+    {
+        keys.Pending.Add(key);
+        Step();
+        Input.State.SetKey(key, false);
+    }
+
+    private sealed class KeyFeeder : IWorldSystem
+    {
+        public readonly List<Key> Pending = new();
+
+        public void Step(World world)
+        {
+            var state = world.GetSystem<EngineInput>()!.State;
+            foreach (var k in Pending) state.SetKey(k, true);
+            Pending.Clear();
+        }
     }
 
     /// <summary>Posts a message the way the host does and lets one frame deliver it.</summary>
