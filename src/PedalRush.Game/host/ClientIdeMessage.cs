@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using System.Globalization;
 using System.Text.Json;
 using PedalRush.Engine.Core;
@@ -182,7 +183,7 @@ public sealed class ClientIdeMessage : Component
         }
         if (ActionIMG.Count == 0) { Log.Error("callImgArr: no picture request is waiting"); return; }
         var texture = Texture.Decode(bytes.AsSpan(0, written), $"host picture {slot}");
-        var sprite = texture is null ? null : new Sprite(texture, $"host picture {slot}");
+        var sprite = texture is null ? null : new Sprite(texture, name: $"host picture {slot}");
         TakeImageCallback(out var cb);
         cb?.Invoke(sprite);
     }

@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using System.Globalization;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;

@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using PedalRush.Engine.Rendering;
 
 namespace PedalRush.Game.host;
@@ -20,9 +21,9 @@ public static class HostDefaultPictures
     {
         return new Sprite[]
         {
-            new(Paint(new Color(0.20f, 0.48f, 0.90f), new Color(0.98f, 0.78f, 0.52f), new Color(0.36f, 0.66f, 0.30f)), "default picture 1"),
-            new(Paint(new Color(0.10f, 0.12f, 0.30f), new Color(0.85f, 0.42f, 0.36f), new Color(0.16f, 0.30f, 0.22f)), "default picture 2"),
-            new(Paint(new Color(0.30f, 0.62f, 0.95f), new Color(0.82f, 0.92f, 0.99f), new Color(0.42f, 0.72f, 0.34f)), "default picture 3"),
+            new(Paint(new Color(0.20f, 0.48f, 0.90f), new Color(0.98f, 0.78f, 0.52f), new Color(0.36f, 0.66f, 0.30f)), name: "default picture 1"),
+            new(Paint(new Color(0.10f, 0.12f, 0.30f), new Color(0.85f, 0.42f, 0.36f), new Color(0.16f, 0.30f, 0.22f)), name: "default picture 2"),
+            new(Paint(new Color(0.30f, 0.62f, 0.95f), new Color(0.82f, 0.92f, 0.99f), new Color(0.42f, 0.72f, 0.34f)), name: "default picture 3"),
         };
     }
 

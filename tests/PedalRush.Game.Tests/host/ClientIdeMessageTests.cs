@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Host;
 using PedalRush.Engine.Rendering;

@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using PedalRush.Game.host;
 
 namespace PedalRush.Game.Tests.host;

@@ -1,3 +1,4 @@
+using PedalRush.Engine.UI;
 using System.Text;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Host;
