@@ -36,6 +36,7 @@ internal sealed class TesterConsole
             return null;
         }
         if (!Open) return null;
+        input.TextEntryActive = true;
         if (input.GetKeyDown(Key.Escape)) { Open = false; return null; }
         foreach (var ch in input.TypedText)
         {

@@ -390,6 +390,7 @@ public class DesktopHostTests
         Assert.True(rig.Overlay.Console.Open);
         rig.Type("callBool true");
         rig.Step();
+        Assert.True(rig.Input.State.TextEntryActive); // the game's single-key shortcuts stay quiet
         rig.Key(Key.Enter);
         rig.Step(2);
         Assert.Equal(("callBool", "true"), Assert.Single(rig.Got));

@@ -479,6 +479,12 @@ public sealed class ClientIdeMessage : Component
 
     private static void FitCanvases(float match)
     {
+        foreach (var scaler in GameObject.FindObjectsOfType<CanvasScaler>())
+        {
+            if (scaler.GetComponent<Canvas>() is null) continue;
+            scaler.MatchWidthOrHeight = match;
+            Log.Info("Canvas ReferenceResolution: " + scaler.ReferenceResolution);
+        }
     }
 
     private bool TakeImageCallback(out Action<Sprite?>? cb)

@@ -3,6 +3,7 @@ using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
 using PedalRush.Engine.Storage;
+using PedalRush.Engine.UI;
 
 namespace PedalRush.Game.host;
 
@@ -42,8 +43,14 @@ public sealed class LanguageManager : Component
 
     protected override void Update()
     {
-        // The testers' reset: wipe the whole saved state.
-        if (Keyboard.GetKeyDown(Key.R)) Prefs.DeleteAll();
+        // The testers' reset: wipe the whole saved state. Not while an R is being typed into a text.
+        if (Keyboard.GetKeyDown(Key.R) && !SomeoneIsTyping()) Prefs.DeleteAll();
+    }
+
+    private bool SomeoneIsTyping()
+    {
+        if (World.GetSystem<EngineInput>()?.State.TextEntryActive == true) return true;
+        return EventSystem.Current?.Selected?.GetComponent<InputField>() is not null;
     }
 
     /// <summary>Every Chinese culture (Simplified, Traditional, any region) is Chinese; the rest English.</summary>
@@ -54,5 +61,9 @@ public sealed class LanguageManager : Component
     public static void ChangLanguge()
     {
         Log.Info("=======================" + mLanguage);
+        if (!World.HasCurrent) return;
+        // A label that cannot take its wording reports and is skipped; the rest still switch.
+        foreach (var image in GameObject.FindObjectsOfType<LanguageImageComponent>(includeInactive: true)) image.ChangLanguage(mLanguage);
+        foreach (var text in GameObject.FindObjectsOfType<LanguageTextComponent>(includeInactive: true)) text.ChangLanguage(mLanguage);
     }
 }

@@ -42,9 +42,10 @@ internal sealed class HostRig : IDisposable
     }
 
     /// <summary>Presses a key at the start of the next frame, as the keyboard would, and runs that frame.</summary>
-    public void TapKey(Key key)
+    public void TapKey(Key key, bool typing = false)
     {
         keys.Pending.Add(key);
+        keys.Typing = typing;
         Step();
         Input.State.SetKey(key, false);
     }
@@ -52,10 +53,12 @@ internal sealed class HostRig : IDisposable
     private sealed class KeyFeeder : IWorldSystem
     {
         public readonly List<Key> Pending = new();
+        public bool Typing;
 
         public void Step(World world)
         {
             var state = world.GetSystem<EngineInput>()!.State;
+            state.TextEntryActive = Typing;
             foreach (var k in Pending) state.SetKey(k, true);
             Pending.Clear();
         }

@@ -55,4 +55,21 @@ public class LanguageManagerTests
         Assert.False(Prefs.HasKey("ZorvikTotalCoins"));
         Assert.False(Prefs.HasKey("Agree to the privacy policy"));
     }
+
+    [Fact]
+    public void The_r_key_typed_into_a_text_deletes_nothing()
+    {
+        using var rig = new HostRig();
+        var events = rig.World.AddSystem(FramePhase.Input, new PedalRush.Engine.UI.EventSystem());
+        Prefs.SetInt("ZorvikTotalCoins", 500);
+        rig.TapKey(Key.R, typing: true);
+        Assert.True(Prefs.HasKey("ZorvikTotalCoins"));
+        var field = new GameObject("name field").AddComponent<PedalRush.Engine.UI.InputField>();
+        events.SetSelected(field.GameObject);
+        rig.TapKey(Key.R);
+        Assert.True(Prefs.HasKey("ZorvikTotalCoins"));
+        events.SetSelected(null);
+        rig.TapKey(Key.R);
+        Assert.False(Prefs.HasKey("ZorvikTotalCoins"));
+    }
 }
