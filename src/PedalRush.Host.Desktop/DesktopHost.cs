@@ -55,6 +55,7 @@ public sealed class DesktopHost : IHostActivity
     public static DesktopHost Install(World world, DesktopHostOptions options, DesktopHostConfig config)
     {
         var host = new DesktopHost(world, options, config);
+        Current = host;
         world.Host.Activity = host;
         world.Host.AllowMethods(HostChannel.ReceiverName, new[] { CommandMessage });
         world.AddSystem(FramePhase.Input, host.system);
@@ -65,7 +66,19 @@ public sealed class DesktopHost : IHostActivity
         return host;
     }
 
+    /// <summary>The host installed last (scripts read it: "expect value DesktopHost.Current.Showing = video").</summary>
+    public static DesktopHost? Current { get; private set; }
+
     public DesktopHostConfig Config { get; }
+
+    /// <summary>The overlay that owns the window: "video", "quit", "privacy", or "" when none.</summary>
+    public string Showing => overlay.VideoShown ? "video" : overlay.QuitShown ? "quit" : overlay.PrivacyShown ? "privacy" : "";
+
+    /// <summary>The newest toast, "" when none is up.</summary>
+    public string Toast => overlay.Toasts.LastOrDefault() ?? "";
+
+    /// <summary>The method of the host's last message to the game ("callMsg" after a watched video).</summary>
+    public string LastSent => Sent.Count == 0 ? "" : Sent[^1].Method;
 
     internal HostOverlay Overlay => overlay;
     internal ShortcutInstaller Shortcuts => shortcuts;

@@ -35,6 +35,8 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
     private string videoKind = "";
     private float videoElapsed, videoSeconds, videoDoneFor;
     private Action<bool>? videoDone;
+    private string? statusText;
+    private int statusFor = int.MinValue;
 
     // quit
     private bool quitShown;
@@ -239,8 +241,8 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
 
     private (RectF Cancel, RectF Ok) QuitButtons(float u)
     {
-        var card = Card(560, 280, u);
-        float bw = 200 * u, bh = 56 * u, y = card.Bottom - bh - 28 * u;
+        var card = Card(560, 250, u);
+        float bw = 200 * u, bh = 56 * u, y = card.Bottom - bh - 30 * u;
         return (new RectF(card.Center.X - bw - 12 * u, y, bw, bh), new RectF(card.Center.X + 12 * u, y, bw, bh));
     }
 
@@ -289,7 +291,7 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
 
     private void DrawVideo(IPainter2D p, float u)
     {
-        p.FillRect(new RectF(0, 0, screen.X, screen.Y), new Color(0.02f, 0.03f, 0.06f, 0.97f));
+        p.FillRect(new RectF(0, 0, screen.X, screen.Y), new Color(0.02f, 0.03f, 0.06f));
         var f = VideoFrame(u);
         float t = videoElapsed;
 
@@ -297,13 +299,19 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
         p.PushClip(f);
         float hue = 0.5f + 0.5f * MathF.Sin(t * 0.7f);
         var top = Color.Lerp(new Color(0.15f, 0.35f, 0.85f), new Color(0.55f, 0.25f, 0.75f), hue);
-        int bands = 24;
+        int bands = 64;
         for (int i = 0; i < bands; i++)
         {
             float k = i / (float)bands;
             p.FillRect(new RectF(f.X, f.Y + f.Height * 0.62f * k, f.Width, f.Height * 0.62f / bands + 1), Color.Lerp(top, new Color(1f, 0.78f, 0.55f), k));
         }
         float horizon = f.Y + f.Height * 0.62f;
+        p.FillCircle(new Vector2(f.X + f.Width * 0.5f, horizon), f.Height * 0.16f, new Color(1f, 0.93f, 0.72f, 0.9f));
+        for (int i = 0; i < 7; i++)
+        {
+            float hx = f.X + f.Width * (i / 6f);
+            p.FillCircle(new Vector2(hx, horizon + f.Height * 0.05f), f.Height * (0.10f + 0.04f * (i % 3)), new Color(0.38f, 0.66f, 0.36f));
+        }
         p.FillRect(new RectF(f.X, horizon, f.Width, f.Bottom - horizon), new Color(0.30f, 0.58f, 0.28f));
         var vp = new Vector2(f.Center.X, horizon);
         p.FillTriangle(vp, new Vector2(f.Center.X + f.Width * 0.45f, f.Bottom), new Vector2(f.Center.X - f.Width * 0.45f, f.Bottom), new Color(0.30f, 0.31f, 0.35f));
@@ -330,15 +338,24 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
         var cta = new RectF(copy.X, copy.Y + f.Height * 0.3f, f.Width * 0.22f, f.Height * 0.1f);
         p.FillRoundedRect(cta, cta.Height / 2, Orange);
         p.DrawText(HostText.Pick("立即体验", "Try it now"), cta, new TextStyle(cta.Height * 0.45f, Color.White, TextAlign.Center, TextAlign.Center, Bold: true));
+        var adTag = new RectF(f.Right - 46 * u, f.Y + 10 * u, 36 * u, 20 * u);
+        p.FillRoundedRect(adTag, 4 * u, new Color(0, 0, 0, 0.45f));
+        p.DrawText(HostText.Pick("广告", "AD"), adTag, new TextStyle(12 * u, Color.White, TextAlign.Center, TextAlign.Center, Bold: true));
         p.PopClip();
         p.StrokeRoundedRect(f, 6 * u, 2 * u, new Color(1, 1, 1, 0.25f));
+        p.DrawText(HostText.Pick("奖励视频", "Reward video"), new RectF(24 * u, 20 * u, 400 * u, 44 * u),
+            new TextStyle(20 * u, new Color(1, 1, 1, 0.75f), TextAlign.Start, TextAlign.Center, Bold: true));
 
         // Countdown and reward state above the frame, close button in the corner.
         bool done = videoElapsed >= videoSeconds;
-        int left = (int)MathF.Ceiling(MathF.Max(0f, videoSeconds - videoElapsed));
-        string status = done
-            ? HostText.Pick("✓ 奖励已获得", "✓ Reward earned")
-            : HostText.Pick($"{left} 秒后获得奖励", $"Reward in {left} s");
+        int left = done ? -1 : (int)MathF.Ceiling(MathF.Max(0f, videoSeconds - videoElapsed));
+        if (left != statusFor || statusText is null)
+        {
+            // Only when the second changes: no new text every frame.
+            statusFor = left;
+            statusText = done ? HostText.Pick("✓ 奖励已获得", "✓ Reward earned") : HostText.Pick($"{left} 秒后获得奖励", $"Reward in {left} s");
+        }
+        string status = statusText;
         float size = 20 * u;
         var pillW = p.MeasureText(status, size, true).X + 40 * u;
         var close = VideoClose(u);
@@ -365,11 +382,12 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
     private void DrawQuit(IPainter2D p, float u)
     {
         p.FillRect(new RectF(0, 0, screen.X, screen.Y), new Color(0f, 0f, 0.02f, 0.55f));
-        var card = Card(560, 280, u);
+        var card = Card(560, 250, u);
         Shadowed(p, card, u);
+        p.FillRoundedRect(new RectF(card.Center.X - 28 * u, card.Y + 16 * u, 56 * u, 5 * u), 2.5f * u, Orange);
         p.DrawText(HostText.Pick("退出游戏？", "Quit PedalRush?"), new RectF(card.X, card.Y + 34 * u, card.Width, 44 * u),
             new TextStyle(32 * u, Ink, TextAlign.Center, TextAlign.Center, Bold: true));
-        p.DrawText(HostText.Pick("你的进度已经保存。", "Your progress is saved."), new RectF(card.X, card.Y + 92 * u, card.Width, 32 * u),
+        p.DrawText(HostText.Pick("你的进度已经保存。", "Your progress is saved."), new RectF(card.X, card.Y + 86 * u, card.Width, 32 * u),
             new TextStyle(20 * u, new Color(0.35f, 0.38f, 0.45f), TextAlign.Center, TextAlign.Center));
         var (cancel, ok) = QuitButtons(u);
         Button(p, cancel, HostText.Pick("取消", "Cancel"), false, u);
