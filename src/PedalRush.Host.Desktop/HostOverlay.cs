@@ -50,6 +50,7 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
 
     // banner
     private string? bannerCode;
+    private string bannerTitle = "";
     private float bannerLeft;
 
     public HostOverlay(ScreenShake shake, bool consoleEnabled)
@@ -116,6 +117,7 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
     public void Banner(string code)
     {
         bannerCode = code.Length > 12 ? code[..12] : code;
+        bannerTitle = HostText.Pick($"广告位 {bannerCode}", $"Advert placement {bannerCode}");
         bannerLeft = BannerSeconds;
     }
 
@@ -432,7 +434,7 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
         var tag = new RectF(b.X + 12 * u, b.Y + 12 * u, 40 * u, 22 * u);
         p.FillRoundedRect(tag, 5 * u, Orange);
         p.DrawText(HostText.Pick("广告", "AD"), tag, new TextStyle(13 * u, Color.White, TextAlign.Center, TextAlign.Center, Bold: true));
-        p.DrawText(HostText.Pick($"广告位 {bannerCode}", $"Advert placement {bannerCode}"), new RectF(b.X + 64 * u, b.Y + 10 * u, b.Width - 110 * u, 30 * u),
+        p.DrawText(bannerTitle, new RectF(b.X + 64 * u, b.Y + 10 * u, b.Width - 110 * u, 30 * u),
             new TextStyle(20 * u, Ink, Bold: true));
         p.DrawText(HostText.Pick("桌面版的示例横幅", "A placeholder banner on the desktop"), new RectF(b.X + 64 * u, b.Y + 42 * u, b.Width - 110 * u, 26 * u),
             new TextStyle(15 * u, new Color(0.4f, 0.42f, 0.48f)));

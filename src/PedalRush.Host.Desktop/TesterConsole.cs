@@ -38,7 +38,7 @@ internal sealed class TesterConsole
         if (!Open) return null;
         input.TextEntryActive = true;
         if (input.GetKeyDown(Key.Escape)) { Open = false; return null; }
-        foreach (var ch in input.TypedText)
+        foreach (var ch in input.TypedChars)
         {
             if (ch == '`' || char.IsControl(ch)) continue;
             if (line.Length < MaxLine) line.Append(ch);
