@@ -29,7 +29,7 @@ public static class HostPictures
             case 2: Loading(r, fonts); break;
             default: MenuBackground(r); break;
         }
-        return PngWriter.Encode(r.ToRgba(), Width, Height);
+        return PedalRush.Engine.Rendering.PngEncoder.Encode(r.ToRgba(), Width, Height);
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, string), string?> Painted = new();
