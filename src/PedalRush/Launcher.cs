@@ -3,15 +3,46 @@ using PedalRush.App.Automation;
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
+using RaylibWindow = PedalRush.Engine.RaylibBackend.RaylibBackend;
 using PedalRush.Engine.RaylibBackend;
 using PedalRush.Engine.Storage;
 using PedalRush.Game.content;
+using PedalRush.Game.host;
+using PedalRush.Host.Desktop;
 
 namespace PedalRush.App;
 
 /// <summary>Puts the game together: store, backend, world, scenes, script, and runs it.</summary>
 public static class Launcher
 {
+    /// <summary>The whole program: parse, check the script, run. Returns the process exit code.</summary>
+    public static int Start(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"PedalRush: {error}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        ScenarioScript? script = null;
+        if (options.ScriptPath is not null)
+        {
+            script = ScenarioScript.Load(options.ScriptPath);
+            if (script.HasErrors)
+            {
+                Console.Error.WriteLine(script.ErrorReport());
+                return 2;
+            }
+        }
+        if (options.Language is not null)
+            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
+        return Run(options, script);
+    }
+
     public static int Run(LaunchOptions options, ScenarioScript? script)
     {
         var prefsPath = Path.GetFullPath(options.PrefsPath ?? PreferenceStore.DefaultPath());
@@ -35,7 +66,7 @@ public static class Launcher
         {
             backend = options.Headless
                 ? new NullBackend(new System.Numerics.Vector2(options.Width, options.Height))
-                : new RaylibBackend(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
+                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
         }
         catch (Exception e)
         {
@@ -52,14 +83,21 @@ public static class Launcher
             world.ScreenSize = backend.ScreenSize;
             var input = world.AddSystem(FramePhase.Input, new EngineInput());
             input.Backend = backend;
-            EngineServices.Install(world);
+            // The host's overlays take the pointer before the game's UI sees it.
+            DesktopHost.Install(world, new DesktopHostOptions { ConfigPath = options.HostConfigPath, Headless = !backend.HasWindow });
+            using var audio = EngineServices.Install(world, backend);
             GameContent.Install(world);
+            // After the host (the receiver greets it at once) and before the first scene (its labels need the language).
+            HostBootstrap.Install(world);
+            // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.
+            world.Scenes.Register("WidgetGallery", _ => PedalRush.Engine.UI.Gallery.WidgetGallery.Build(world));
 
             ScriptSystem? scriptSystem = null;
             if (script is not null)
             {
                 var target = new ScriptTarget(world, backend, options.ShotsDir, GameAssemblies())
                 {
+                    HostReceiver = PedalRush.Engine.Host.HostChannel.ReceiverName,
                     PrefProbe = key => PrefOperand(prefs, key),
                 };
                 EngineServices.ConnectScript(world, target);
@@ -94,5 +132,5 @@ public static class Launcher
         return Operand.None;
     }
 
-    private static Assembly[] GameAssemblies() => new[] { typeof(GameContent).Assembly, typeof(World).Assembly };
+    private static Assembly[] GameAssemblies() => new[] { typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly };
 }
