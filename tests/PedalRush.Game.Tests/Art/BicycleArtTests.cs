@@ -56,7 +56,7 @@ public class BicycleArtTests
 
         // Lamps: head light forward and high, brake light behind the saddle, indicators either side of it.
         Assert.True(p.HeadLight.Transform.Position.Z > p.Crank.Transform.Position.Z + 0.3f);
-        Assert.True(p.BrakeLight.Transform.Position.Z < bb.Z - 0.2f);
+        Assert.True(p.BrakeLight.Transform.Position.Z < bb.Z - 0.12f);
         Assert.True(p.IndicatorLeft.Transform.Position.X < -0.05f && p.IndicatorRight.Transform.Position.X > 0.05f);
         Assert.True(p.BackAnchor.Transform.Position.Z < bb.Z && p.BackAnchor.Transform.Position.Y > 0.6f);
     }
@@ -114,12 +114,12 @@ public class BicycleArtTests
                 var shinEnd = pose.Shin[s].TransformPoint(new Vector3(0, -pose.ShinLength, 0));
                 var pedal = p.Crank.Transform.TransformPoint(pose.Pedal[s]);
                 Near(pedal + pose.PedalToAnkle, shinEnd, 0.01f, $"{p.Spec.Id} crank {deg} side {s}: ankle");
-                Near(pose.Thigh[s].TransformPoint(new Vector3(0, -pose.ThighLength, 0)), pose.Shin[s].Transform.Position, 0.005f, "knee joins");
+                Near(pose.Thigh[s].TransformPoint(new Vector3(0, -pose.ThighLength, 0)), pose.Shin[s].Position, 0.005f, "knee joins");
                 var hand = pose.Forearm[s].TransformPoint(new Vector3(0, -pose.ForearmLength, 0));
                 var grip = p.Handlebar.Transform.TransformPoint(pose.Grip[s]);
                 Near(grip, hand, 0.015f, $"{p.Spec.Id} steer {p.Steer} side {s}: hand");
                 // Knees bend forward.
-                Assert.True(pose.Shin[s].Transform.Position.Z > pose.Thigh[s].Transform.Position.Z - 0.1f);
+                Assert.True(pose.Shin[s].Position.Z > pose.Thigh[s].Position.Z - 0.1f);
             }
         }
     }

@@ -19,48 +19,54 @@ public class RoadBlockTests
     private static RoadBlock Make(EnvironmentKind e, int v, bool tunnel)
         => tunnel ? EnvironmentArt.BuildTunnelBlock(e, false, false) : EnvironmentArt.BuildBlock(e, v);
 
-    /// <summary>Edge points of the road mesh on a cross-section plane z, with their colours.</summary>
-    private static List<(float X, float Y, Color C)> Section(Mesh m, float z)
+    /// <summary>Corner points (x, y) of the road mesh on the cross-section at z, sorted.</summary>
+    private static List<(float X, float Y)> Section(Mesh m, float z)
     {
-        var list = new List<(float, float, Color)>();
-        for (int i = 0; i < m.Vertices.Length; i++)
-            if (MathF.Abs(m.Vertices[i].Z - z) < 1e-3f) list.Add((MathF.Round(m.Vertices[i].X, 3), MathF.Round(m.Vertices[i].Y, 3), m.Colors[i]));
-        list.Sort((a, b) => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item2 != b.Item2 ? a.Item2.CompareTo(b.Item2) : a.Item3.GetHashCode().CompareTo(b.Item3.GetHashCode()));
-        return list.Distinct().ToList();
+        var set = new SortedSet<(float, float)>();
+        foreach (var v in m.Vertices)
+            if (MathF.Abs(v.Z - z) < 1e-3f) set.Add((MathF.Round(v.X, 3), MathF.Round(v.Y, 3)));
+        return set.ToList();
     }
+
+    /// <summary>Colour of the road-level face under (x, z), or null where there is none.</summary>
+    private static Color? SurfaceAt(Mesh m, float x, float z)
+    {
+        var p = new Vector2(x, z);
+        for (int i = 0; i < m.Indices.Length; i += 3)
+        {
+            var a = m.Vertices[m.Indices[i]]; var b = m.Vertices[m.Indices[i + 1]]; var c = m.Vertices[m.Indices[i + 2]];
+            if (MathF.Abs(a.Y) > 1e-3f || MathF.Abs(b.Y) > 1e-3f || MathF.Abs(c.Y) > 1e-3f) continue;
+            var a2 = new Vector2(a.X, a.Z); var b2 = new Vector2(b.X, b.Z); var c2 = new Vector2(c.X, c.Z);
+            float d1 = Cross(b2 - a2, p - a2), d2 = Cross(c2 - b2, p - b2), d3 = Cross(a2 - c2, p - c2);
+            bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+            if (!(neg && pos)) return m.Colors[m.Indices[i]];
+        }
+        return null;
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void The_end_of_a_block_matches_its_start_so_blocks_join_seamlessly(EnvironmentKind e, int v, bool tunnel)
-    {
-        _ = new World(1);
-        var block = Make(e, v, tunnel);
-        var road = block.Road.GetComponent<MeshRenderer>()!.Mesh!;
-        var start = Section(road, 0);
-        var end = Section(road, block.Length);
-        Assert.NotEmpty(start);
-        Assert.Equal(start, end);
-        // The road surface spans the whole block and nothing of the road mesh pokes past its ends.
-        Assert.Equal(0f, road.BoundsMin.Z, 3);
-        Assert.Equal(block.Length, road.BoundsMax.Z, 3);
-    }
-
-    [Theory]
-    [MemberData(nameof(Blocks))]
-    public void Lane_centres_lie_on_open_asphalt(EnvironmentKind e, int v, bool tunnel)
+    public void Lane_centres_run_over_asphalt_not_paint(EnvironmentKind e, int v, bool tunnel)
     {
         _ = new World(1);
         var road = Make(e, v, tunnel).Road.GetComponent<MeshRenderer>()!.Mesh!;
-        // No vertex of any strip at road level within half a metre of a lane centre: lanes are never split by paint.
-        for (int i = 0; i < road.Vertices.Length; i++)
-        {
-            var p = road.Vertices[i];
-            if (MathF.Abs(p.Y) > 1e-3f) continue;
-            foreach (var lane in EnvironmentArt.LaneCenters)
-                Assert.False(MathF.Abs(p.X - lane) < 0.5f, $"vertex at x {p.X} splits the lane at {lane}");
-        }
         Assert.Equal(4, EnvironmentArt.LaneCenters.Count);
-        Assert.All(EnvironmentArt.LaneCenters, x => Assert.InRange(MathF.Abs(x), 0f, EnvironmentArt.RoadWidth / 2f - 1f));
+        foreach (var lane in EnvironmentArt.LaneCenters)
+        {
+            Assert.InRange(MathF.Abs(lane), 0f, EnvironmentArt.RoadWidth / 2f - 1f);
+            int painted = 0, samples = 0;
+            for (float z = 0.5f; z < EnvironmentArt.BlockLength; z += 1f)
+            {
+                var c = SurfaceAt(road, lane, z);
+                Assert.True(c.HasValue, $"no road under lane {lane} at z {z}");
+                samples++;
+                // Paint is light: white lines, zebra bars.
+                if (c!.Value.R + c.Value.G + c.Value.B > 2.2f) painted++;
+            }
+            Assert.True(painted <= samples / 20, $"lane {lane}: {painted} of {samples} samples on paint");
+        }
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public static class BicycleArt
         parts.IndicatorLeft = Lens("IndicatorLeft", root.Transform, brake + new Vector3(-indicatorSpan, 0, 0.004f), new Vector3(0.045f, 0.03f, 0.02f), IndicatorOn, IndicatorOff);
         parts.IndicatorRight = Lens("IndicatorRight", root.Transform, brake + new Vector3(indicatorSpan, 0, 0.004f), new Vector3(0.045f, 0.03f, 0.02f), IndicatorOn, IndicatorOff);
 
-        parts.BackAnchor = ArtKit.Empty("BackAnchor", root.Transform, new Vector3(0, L.SaddleTop.Y, L.SaddleTop.Z - 0.22f));
+        parts.BackAnchor = ArtKit.Empty("BackAnchor", root.Transform, new Vector3(0, MathF.Max(L.SaddleTop.Y, L.Hip.Y - 0.1f), L.SaddleTop.Z - 0.22f));
         float top = L.HeadCenter.Y + 0.16f;
         parts.HalfExtents = new Vector3(0.36f, top * 0.5f, L.Wheelbase * 0.5f + L.R + 0.02f);
         parts.BoundsCenter = new Vector3(0, top * 0.5f, 0);
@@ -313,7 +313,7 @@ public static class BicycleArt
         float len = Vector3.Distance(bb, L.RearHub);
         b.Box(Vector3.Lerp(bb, L.RearHub, 0.45f) + chainX + new Vector3(0.012f, 0.03f, 0), new Vector3(0.012f, 0.09f, len * 0.95f), spec.Accent);
         // Rear mudguard round the top and back of the wheel.
-        b.RingX(L.RearHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 10, spec.Frame, spec.Frame, spec.Frame, -130f, 150f);
+        b.RingX(L.RearHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 8, spec.Frame, spec.Frame, spec.Frame, -130f, 150f);
         // Rack above the rear wheel, with the rear light on its tail.
         float y = RackHeight(L);
         float z0 = L.RearHub.Z - 0.2f, z1 = L.SeatCluster.Z + 0.03f;
@@ -383,15 +383,15 @@ public static class BicycleArt
     {
         float ring = spec.Style == BicycleStyle.Bmx ? 0.07f : 0.1f;
         var metal = spec.Metal;
-        b.DiscX(Vector3.Zero, 0.013f, 0.17f, 6, metal);
+        b.DiscX(Vector3.Zero, 0.013f, 0.17f, 4, metal);
         b.RingX(new Vector3(0.058f, 0, 0), ring + 0.006f, ring - 0.028f, 0.006f, 12, DarkGrey, MeshBuilder.Shade(metal, 0.9f), innerFace: false);
         b.DiscX(new Vector3(0.058f, 0, 0), ring - 0.026f, 0.004f, 5, MeshBuilder.Shade(metal, 0.8f));
         var armColor = spec.Style == BicycleStyle.Bmx ? spec.Accent : metal;
         b.Beam(new Vector3(0.075f, 0, 0), new Vector3(0.09f, 0, L.CrankLength), 0.014f, 4, armColor, 0.011f, caps: false);
         b.Beam(new Vector3(-0.075f, 0, 0), new Vector3(-0.09f, 0, -L.CrankLength), 0.014f, 4, armColor, 0.011f, caps: false);
         // Pedals are round about the spindle so their turning with the crank never shows.
-        b.DiscX(new Vector3(L.PedalX, 0, L.CrankLength), 0.024f, 0.085f, 6, Black);
-        b.DiscX(new Vector3(-L.PedalX, 0, -L.CrankLength), 0.024f, 0.085f, 6, Black);
+        b.DiscX(new Vector3(L.PedalX, 0, L.CrankLength), 0.024f, 0.085f, 5, Black);
+        b.DiscX(new Vector3(-L.PedalX, 0, -L.CrankLength), 0.024f, 0.085f, 5, Black);
         return b.Build("crank " + spec.Id);
     }
 
@@ -488,7 +488,7 @@ public static class BicycleArt
                 b.Beam(crown + new Vector3(0, 0, 0.03f), basket + new Vector3(0, -0.11f, -0.05f), 0.01f, 4, metal, caps: false);
                 b.Box(L.HeadBottom + new Vector3(0, -0.03f, 0.06f), new Vector3(0.06f, 0.06f, 0.05f), metal);
                 // Front mudguard.
-                b.RingX(L.FrontHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 8, spec.Frame, spec.Frame, spec.Frame, -25f, 125f);
+                b.RingX(L.FrontHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 6, spec.Frame, spec.Frame, spec.Frame, -25f, 125f);
                 b.Beam(L.FrontHub + new Vector3(0.06f, 0, 0), L.FrontHub + new Vector3(0.06f, 0.1f, 0.33f), 0.005f, 3, metal, caps: false);
                 b.Beam(L.FrontHub + new Vector3(-0.06f, 0, 0), L.FrontHub + new Vector3(-0.06f, 0.1f, 0.33f), 0.005f, 3, metal, caps: false);
                 break;
@@ -530,9 +530,6 @@ public static class BicycleArt
         b.Box(c - new Vector3(0, 0, h.Z - t / 2), new Vector3(size.X, size.Y, t), wicker);
         b.Box(c + new Vector3(h.X - t / 2, 0, 0), new Vector3(t, size.Y, size.Z - 2 * t), wicker);
         b.Box(c - new Vector3(h.X - t / 2, 0, 0), new Vector3(t, size.Y, size.Z - 2 * t), wicker);
-        // A darker weave band round the top edge.
-        b.Box(c + new Vector3(0, h.Y - 0.02f, h.Z), new Vector3(size.X + 0.01f, 0.03f, 0.02f), dark);
-        b.Box(c + new Vector3(0, h.Y - 0.02f, -h.Z), new Vector3(size.X + 0.01f, 0.03f, 0.02f), dark);
     }
 
     // ---------------------------------------------------------------- rider

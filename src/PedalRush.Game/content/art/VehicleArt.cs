@@ -415,9 +415,9 @@ public static class VehicleArt
         {
             float xo = sx * (hw + 0.006f);
             b.BoxMinMax(new Vector3(sx > 0 ? hw - 0.01f : -hw - 0.012f, 1.3f, s.Rear + 0.3f), new Vector3(sx > 0 ? hw + 0.012f : -hw + 0.01f, 1.6f, boxFront - 0.3f), paint);
-            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.62f, 0.03f, 14, paint);
-            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.4f, 0.04f, 14, white);
-            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.2f, 0.05f, 10, paint);
+            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.62f, 0.03f, 12, paint);
+            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.4f, 0.04f, 10, white);
+            b.DiscX(new Vector3(xo, 2.65f, (s.Rear + boxFront) * 0.5f), 0.2f, 0.05f, 8, paint);
             // Side guard rail between the axles.
             b.Beam(new Vector3(sx * (hw - 0.05f), 0.75f, s.RearAxle + 0.7f), new Vector3(sx * (hw - 0.05f), 0.75f, 2.2f), 0.04f, 4, Chrome, caps: false);
         }
