@@ -637,15 +637,18 @@ public static class BicycleArt
 
     private static Mesh RiderHeadMesh(MeshBuilder b, BicycleSpec spec)
     {
-        b.Sphere(Vector3.Zero, 0.1f, 8, spec.Skin);
+        // Heads are drawn a touch large so the rider reads from the chase camera.
+        b.At(Vector3.Zero, null, new Vector3(1f, 1.08f, 1.05f));
+        b.Sphere(Vector3.Zero, 0.112f, 8, spec.Skin);
+        b.Reset();
         // Hair showing under the back of the helmet.
-        b.Box(new Vector3(0, -0.02f, -0.075f), new Vector3(0.15f, 0.08f, 0.05f), ArtKit.Hex("#4a3222"));
-        // Helmet shell with a stripe and a little peak.
-        b.Dome(new Vector3(0, 0.01f, -0.005f), new Vector3(0.118f, 0.12f, 0.135f), 8, 3, spec.Helmet, MeshBuilder.Shade(spec.Helmet, 0.8f));
-        b.Beam(new Vector3(0, 0.125f, -0.13f), new Vector3(0, 0.13f, 0.12f), 0.018f, 4, spec.Style == BicycleStyle.Road ? spec.Frame : spec.Jersey, caps: false);
-        b.Box(new Vector3(0, 0.03f, 0.12f), new Vector3(0.14f, 0.015f, 0.05f), MeshBuilder.Shade(spec.Helmet, 0.85f));
+        b.Box(new Vector3(0, -0.03f, -0.085f), new Vector3(0.16f, 0.08f, 0.05f), ArtKit.Hex("#4a3222"));
+        // Helmet shell, its rim a shade darker; all but the racer's get a peak.
+        b.Dome(new Vector3(0, 0.015f, -0.008f), new Vector3(0.132f, 0.135f, 0.15f), 8, 3, spec.Helmet, MeshBuilder.Shade(spec.Helmet, 0.78f));
+        if (spec.Style != BicycleStyle.Road)
+            b.Taper(new Vector4(-0.08f, 0.1f, 0.08f, 0.175f), 0.03f, new Vector4(-0.07f, 0.1f, 0.07f, 0.16f), 0.045f, MeshBuilder.Shade(spec.Helmet, 0.85f));
         // Sunglasses.
-        b.Box(new Vector3(0, 0.0f, 0.094f), new Vector3(0.16f, 0.035f, 0.025f), ArtKit.Hex("#15171c"));
+        b.Box(new Vector3(0, 0.005f, 0.108f), new Vector3(0.17f, 0.038f, 0.03f), ArtKit.Hex("#15171c"));
         return b.Build("head " + spec.Id);
     }
 }
