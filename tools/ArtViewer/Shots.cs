@@ -31,6 +31,7 @@ internal static class Shots
         ("env-0-city-high", () => Ride(EnvironmentKind.City, true)),
         ("env-1-country-high", () => Ride(EnvironmentKind.Countryside, true)),
         ("env-2-snow-high", () => Ride(EnvironmentKind.SnowyMountains, true)),
+        ("env-1-country-farm", () => { var c = Ride(EnvironmentKind.Countryside, false); c.Transform.Position = new Vector3(-7f, 4f, 18f); c.Transform.LookAt(new Vector3(-24f, 3f, 45f)); return c; }),
         ("env-2-tunnel", () => Tunnel(false)),
         ("env-2-tunnel-inside", () => Tunnel(true)),
     ];
@@ -159,8 +160,8 @@ internal static class Shots
             i++;
         }
         return rear
-            ? MakeCamera(new Vector3(-2f, 4f, -13f), new Vector3(0f, 0.8f, 0), 50)
-            : MakeCamera(new Vector3(-2f, 4f, 13f), new Vector3(0f, 0.8f, 0), 50);
+            ? MakeCamera(new Vector3(1.5f, 4.5f, -15f), new Vector3(1.5f, 0.8f, 0), 50)
+            : MakeCamera(new Vector3(1.5f, 4.5f, 15f), new Vector3(1.5f, 0.8f, 0), 50);
     }
 
     private static Camera Heavy()
@@ -255,6 +256,6 @@ internal static class Shots
         p.SetSteer(10);
         p.SetLights(true, true, false, true);
         p.Pose.Apply();
-        return MakeCamera(new Vector3(1.9f, 1.4f, 1.8f), new Vector3(0, 0.8f, 0), 40);
+        return MakeCamera(new Vector3(2.3f, 1.6f, 2.2f), new Vector3(0, 0.85f, 0), 40);
     }
 }

@@ -42,8 +42,8 @@ internal static class BackdropBuilder
             }
             case EnvironmentKind.Countryside:
             {
-                Ridge(b, rnd, R + 60f, 18f, 55f, 40, Color.Lerp(ArtKit.Hex("#5f7f99"), haze, 0.4f), null, 0f);
-                Ridge(b, rnd, R, 10f, 30f, 48, Color.Lerp(ArtKit.Hex("#5d9a58"), haze, 0.35f), null, 0f);
+                Ridge(b, rnd, R + 60f, 18f, 55f, 40, Color.Lerp(ArtKit.Hex("#5b7d86"), haze, 0.3f), null, 0f);
+                Ridge(b, rnd, R, 10f, 30f, 48, Color.Lerp(ArtKit.Hex("#4f8f4c"), haze, 0.28f), null, 0f);
                 break;
             }
             default:

@@ -88,21 +88,30 @@ internal static class SceneryKit
 
     // ---------------------------------------------------------------- buildings
 
-    /// <summary>A gable roof prism over a w × d footprint (ridge along local z), eaves at <paramref name="y"/>.</summary>
+    /// <summary>
+    /// A gable roof over a w × d footprint (ridge along local z), eaves at <paramref name="y"/>: two thick slabs
+    /// meeting at the ridge, with gable walls filling the ends under them.
+    /// </summary>
     public static void GableRoof(MeshBuilder b, float w, float d, float y, float rise, float overhang, Color roof, Color gable)
     {
+        const float thick = 0.16f;
         float hw = w / 2 + overhang, hd = d / 2 + overhang;
-        var l0 = new Vector3(-hw, y, -hd); var l1 = new Vector3(-hw, y, hd);
-        var r0 = new Vector3(hw, y, -hd); var r1 = new Vector3(hw, y, hd);
-        var t0 = new Vector3(0, y + rise, -hd); var t1 = new Vector3(0, y + rise, hd);
+        float slope = rise / (w / 2);
+        float eaveY = y - overhang * slope;
+        Span<Vector3> c = stackalloc Vector3[8];
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // Bottom face is the underside, top face the tiles; corners ordered −x/+x, −z/+z.
+            float xe = s * hw, xr = 0f;
+            float x0 = MathF.Min(xe, xr), x1 = MathF.Max(xe, xr);
+            float y0 = s < 0 ? eaveY : y + rise, y1 = s < 0 ? y + rise : eaveY;
+            c[0] = new(x0, y0, -hd); c[1] = new(x1, y1, -hd); c[2] = new(x1, y1, hd); c[3] = new(x0, y0, hd);
+            c[4] = new(x0, y0 + thick, -hd); c[5] = new(x1, y1 + thick, -hd); c[6] = new(x1, y1 + thick, hd); c[7] = new(x0, y0 + thick, hd);
+            b.Hexa(c, MeshBuilder.Shade(roof, 0.8f), s < 0 ? roof : MeshBuilder.Shade(roof, 0.93f), bottomColor: MeshBuilder.Shade(roof, 0.55f));
+        }
         var inside = new Vector3(0, y + rise * 0.3f, 0);
-        b.QuadOut(l0, l1, t1, t0, inside, roof);
-        b.QuadOut(r0, r1, t1, t0, inside, MeshBuilder.Shade(roof, 0.92f));
-        // Gable ends sit just inside the roof overhang.
-        var g0 = new Vector3(-w / 2, y, -d / 2); var g1 = new Vector3(w / 2, y, -d / 2); var gt = new Vector3(0, y + rise * (w / 2) / hw, -d / 2);
-        b.TriOut(g0, g1, gt, inside, gable);
-        b.TriOut(g0 with { Z = d / 2 }, g1 with { Z = d / 2 }, gt with { Z = d / 2 }, inside, gable);
-        b.QuadOut(l0, r0, r1, l1, inside + new Vector3(0, rise, 0), MeshBuilder.Shade(roof, 0.5f));
+        foreach (var z in new[] { -d / 2, d / 2 })
+            b.TriOut(new Vector3(-w / 2, y, z), new Vector3(w / 2, y, z), new Vector3(0, y + rise, z), inside, gable);
     }
 
     /// <summary>A farmhouse facing −x (toward a road on its left when <paramref name="yaw"/> is 0).</summary>
