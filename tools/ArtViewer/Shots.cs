@@ -32,6 +32,7 @@ internal static class Shots
         ("env-1-country-high", () => Ride(EnvironmentKind.Countryside, true)),
         ("env-2-snow-high", () => Ride(EnvironmentKind.SnowyMountains, true)),
         ("env-1-country-farm", () => { var c = Ride(EnvironmentKind.Countryside, false); c.Transform.Position = new Vector3(-7f, 4f, 18f); c.Transform.LookAt(new Vector3(-24f, 3f, 45f)); return c; }),
+        ("env-0-city-cockpit", Cockpit),
         ("env-2-tunnel", () => Tunnel(false)),
         ("env-2-tunnel-inside", () => Tunnel(true)),
     ];
@@ -116,6 +117,22 @@ internal static class Shots
             v.Root.Transform.Position = new Vector3(x, 0, z0 + z);
             v.SetLights(false, i % 3 == 0, false, false);
         }
+    }
+
+    /// <summary>The first-person view from the bike's cockpit rig, with the rider's head hidden.</summary>
+    private static Camera Cockpit()
+    {
+        var cam = Ride(EnvironmentKind.City, false);
+        var bike = GameObject.FindObjectOfType<BicycleParts>()!;
+        bike.RiderHead.SetActive(false);
+        bike.SetSteer(-8f);
+        bike.HeadLight.On = true;
+        cam.Transform.SetParent(bike.CockpitRig.Transform, false);
+        cam.Transform.LocalPosition = Vector3.Zero;
+        cam.Transform.LocalRotation = Angles.ToQuaternion(12f, 0, 0);
+        cam.FieldOfView = 70f;
+        cam.NearClip = 0.05f;
+        return cam;
     }
 
     private static Camera Tunnel(bool inside)
