@@ -10,7 +10,8 @@ namespace PedalRush.Tools.RenderDemo;
 /// Opens the game window on a demo road, draws some frames and saves a screenshot.
 ///   RenderDemo OUT.png [--frames N] [--bench] [--no-msaa] [--check] [--size WxH] [--effects [--snow] [--drops N]]
 /// --bench fills the road with about 300 renderers, runs uncapped and prints frame times;
-/// --effects draws the particle and world-text check instead (rain, or snow, on the camera);
+/// --effects draws the particle and world-text check instead (rain, or snow, on the camera; --ride moves
+/// camera and bike forwards at 8 m/s, for the streak slant and the sparks' trail);
 /// --check draws the orientation scene and fails unless red shows right of centre, green above it and the
 /// depth-only overlay camera's yellow box in front.
 /// </summary>
@@ -20,7 +21,7 @@ internal static class Program
     {
         string? output = null;
         int frames = 60;
-        bool bench = false, msaa = true, check = false, input = false, effects = false, snow = false;
+        bool bench = false, msaa = true, check = false, input = false, effects = false, snow = false, ride = false;
         int width = 1280, height = 720, drops = 2000;
         for (int i = 0; i < args.Length; i++)
         {
@@ -33,6 +34,7 @@ internal static class Program
                 case "--input": input = true; break;
                 case "--effects": effects = true; break;
                 case "--snow": snow = true; break;
+                case "--ride": ride = true; break;
                 case "--drops" when i + 1 < args.Length && int.TryParse(args[i + 1], out var d): drops = Math.Max(1, d); i++; break;
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var ws, var hs] && int.TryParse(ws, out width) && int.TryParse(hs, out height): i++; break;
                 default: output = args[i]; break;
@@ -67,6 +69,12 @@ internal static class Program
             world.Step(1f / 60f);
             if (f >= 30) { steps.Add(sw.Elapsed.TotalMilliseconds); stepAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep; }
             if (bench && !effects) camera.Transform.Position += new System.Numerics.Vector3(0, 0, 0.2f);
+            if (ride)
+            {
+                var step = new System.Numerics.Vector3(0, 0, 8f / 60f);
+                camera.Transform.Position += step;
+                if (GameObject.Find("Bike") is { } bike) bike.Transform.Position += step;
+            }
             overlay.Status = effects
                 ? $"{Particles(world)} particles, {backend.DrawCalls} draws, {backend.BillboardQuads} quads\n{Median(times):0.0} ms median"
                 : $"{renderers} renderers, {backend.DrawCalls} draws, {backend.Triangles} tris\n{Median(times):0.0} ms median";

@@ -16,6 +16,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
     public const int MaxCapacity = 65536;
 
     private const float PrewarmStep = 1f / 30f;
+    private const float MaxStreakSpeed = 80f;
 
     private Particle[] particles = new Particle[500];
     private int count;
@@ -43,6 +44,8 @@ public sealed class ParticleEmitter : Component, ICloneAware
     private float stretch;
     private float duration = 5f;
     private float midTime = 0.5f;
+    private float motionStreaks;
+    private Vector3 localMotion;
 
     // ---- emission ----
 
@@ -148,6 +151,12 @@ public sealed class ParticleEmitter : Component, ICloneAware
 
     /// <summary>Stretched particles trail back this many seconds of their travel.</summary>
     public float StretchFactor { get => stretch; set => stretch = Positive(value, 0f); }
+
+    /// <summary>
+    /// Share (0–1) of the emitter's own motion that slants local streaks: rain hung on a moving camera rides
+    /// along with it, yet should streak past as if the camera were running into it.
+    /// </summary>
+    public float MotionStreaks { get => motionStreaks; set => motionStreaks = Math.Clamp(Positive(value, 0f), 0f, 1f); }
 
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
     public bool Fogged { get; set; } = true;
@@ -264,6 +273,11 @@ public sealed class ParticleEmitter : Component, ICloneAware
         }
 
         if (playing) EmitForStep(dt, pos, rot, acc);
+        // Faster than anything rides is a jump (a restart), not motion.
+        var moved = (pos - lastPosition) / dt;
+        localMotion = SimulationSpace == ParticleSpace.Local && moved.LengthSquared() < MaxStreakSpeed * MaxStreakSpeed
+            ? Vector3.Transform(moved, Quaternion.Conjugate(rot))
+            : Vector3.Zero;
         SetLastPose(pos, rot);
     }
 
@@ -278,6 +292,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
 
     void ICloneAware.OnCloned(Component original)
     {
+        localMotion = Vector3.Zero;
         // The copy got its own array from the cloner; it starts empty, stopped and with fresh numbers.
         count = 0;
         playing = false;
@@ -303,6 +318,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
         var cm = MidColor.GetValueOrDefault();
         float mid = midTime;
         float inFade = fadeIn, outFade = fadeOut;
+        var drift = localMotion * motionStreaks;
         for (int i = 0; i < n; i++)
         {
             ref readonly var q = ref particles[i];
@@ -321,12 +337,13 @@ public sealed class ParticleEmitter : Component, ICloneAware
             float half = (startSize + (endSize - startSize) * t) * q.SizeScale * 0.5f;
 
             Vector3 a, b, side;
-            float speed2 = q.Velocity.LengthSquared();
+            var vel = q.Velocity - drift;
+            float speed2 = vel.LengthSquared();
             if (stretched && speed2 > 1e-8f)
             {
                 // A streak: from the head, back along the velocity, turned about its own axis to face the eye.
                 float speed = MathF.Sqrt(speed2);
-                var axis = q.Velocity / speed;
+                var axis = vel / speed;
                 var s = Vector3.Cross(axis, eye - q.Position);
                 float sl = s.LengthSquared();
                 side = sl > 1e-12f ? s * (half / MathF.Sqrt(sl)) : right * half;
@@ -481,7 +498,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
     {
         // Room for the widest quad and, for streaks, the tail.
         float reach = MathF.Max(startSize, endSize) * (1f + sizeVariation) * 0.5f;
-        if (stretch > 0f && RenderMode == ParticleRenderMode.Stretched) reach += v.Length() * stretch + reach;
+        if (stretch > 0f && RenderMode == ParticleRenderMode.Stretched) reach += (v.Length() + localMotion.Length() * motionStreaks) * stretch + reach;
         var r = new Vector3(reach);
         boundsMin = Vector3.Min(boundsMin, p - r);
         boundsMax = Vector3.Max(boundsMax, p + r);

@@ -29,6 +29,7 @@ public static class ParticlePresets
         e.SimulationSpace = ParticleSpace.Local;
         e.RenderMode = ParticleRenderMode.Stretched;
         e.StretchFactor = 0.04f;
+        e.MotionStreaks = 1f;
         e.StartSize = e.EndSize = 0.035f;
         e.StartColor = e.EndColor = new Color(0.8f, 0.86f, 0.96f, 0.7f);
         e.FadeIn = 0.15f;

@@ -6,7 +6,8 @@ namespace PedalRush.Engine.Rendering;
 /// <summary>
 /// Works out, after the late updates, which renderers each enabled camera sees: sets
 /// <see cref="MeshRenderer.IsVisible"/>, tells an object when its renderer comes into view or leaves every
-/// camera's view, and keeps the per-camera lists the window backend draws from. Runs headless too, so game
+/// camera's view, and keeps the per-camera lists the window backend draws from (particle emitters and world
+/// texts included, though those get no seen/unseen calls). Runs headless too, so game
 /// rules that hang on visibility (despawning cars behind the rider) behave the same in tests.
 /// </summary>
 public sealed class Visibility : IWorldSystem

@@ -244,6 +244,32 @@ public class ParticleEmitterTests
     }
 
     [Theory]
+    [InlineData(0f, 0.1f)]      // straight down: only the streak's width across
+    [InlineData(1f, 1.141f)]    // down and back at 45°: (0.1 + 14.1 m/s × 0.1 s) × cos 45° plus the width
+    public void Streaks_of_a_moving_local_emitter_slant_by_its_motion(float motionStreaks, float depth)
+    {
+        var world = new World(3);
+        var e = Emitter(world, rate: 0f, life: 5f);
+        e.PlayOnStart = false;
+        e.SimulationSpace = ParticleSpace.Local;
+        e.SpeedMin = e.SpeedMax = 10f;
+        e.Direction = -Vector3.UnitY;
+        e.SpreadAngle = 0f;
+        e.RenderMode = ParticleRenderMode.Stretched;
+        e.StretchFactor = 0.1f;
+        e.MotionStreaks = motionStreaks;
+        e.Emit(1);
+        world.Step(Dt);
+        e.Transform.Position += new Vector3(0f, 0f, 10f * Dt); // 10 m/s forwards
+        world.Step(Dt);
+        var q = new BillboardVertex[4];
+        e.WriteQuads(q, e.Particles[0].Position - new Vector3(5f, 0f, 0f), Vector3.UnitZ, Vector3.UnitY);
+        var (min, max) = Extent(q);
+        // The streak runs back along the drop's motion relative to the emitter: up and forwards.
+        Assert.InRange(max.Z - min.Z, depth - 0.02f, depth + 0.02f);
+    }
+
+    [Theory]
     [InlineData(0f, 1f, 0f, 0f, 0f)]      // birth: start colour, but faded in from nothing
     [InlineData(0.3f, 0f, 1f, 0f, 1f)]    // mid colour at its time
     [InlineData(0.58f, 0f, 0.6f, 0.4f, 0.8f)]
