@@ -12,6 +12,34 @@ namespace PedalRush.App;
 /// <summary>Puts the game together: store, backend, world, scenes, script, and runs it.</summary>
 public static class Launcher
 {
+    /// <summary>The whole program: parse, check the script, run. Returns the process exit code.</summary>
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"PedalRush: {error}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        ScenarioScript? script = null;
+        if (options.ScriptPath is not null)
+        {
+            script = ScenarioScript.Load(options.ScriptPath);
+            if (script.HasErrors)
+            {
+                Console.Error.WriteLine(script.ErrorReport());
+                return 2;
+            }
+        }
+        if (options.Language is not null)
+            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
+        return Run(options, script);
+    }
+
     public static int Run(LaunchOptions options, ScenarioScript? script)
     {
         var prefsPath = Path.GetFullPath(options.PrefsPath ?? PreferenceStore.DefaultPath());
@@ -52,7 +80,7 @@ public static class Launcher
             world.ScreenSize = backend.ScreenSize;
             var input = world.AddSystem(FramePhase.Input, new EngineInput());
             input.Backend = backend;
-            EngineServices.Install(world);
+            EngineServices.Install(world, backend);
             GameContent.Install(world);
 
             ScriptSystem? scriptSystem = null;

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace PedalRush.Engine.Physics;
 
-/// <summary>An axis box in the object's own space (centre and size), turned with the object.</summary>
+/// <summary>
+/// An axis box in the object's own space (centre and size), turned and scaled with the object. Centre and
+/// size may change at any time (a magnet widening a coin); the next physics step uses the new box.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Center { get; set; }
@@ -12,18 +15,10 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            var m = Transform.LocalToWorld;
-            var h = Size * 0.5f;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-                var w = Vector3.Transform(corner, m);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
+            ComputeWorldBox().GetBounds(out var min, out var max);
             return (min, max);
         }
     }
+
+    internal override OrientedBox ComputeWorldBox() => OrientedBox.FromLocal(Transform.LocalToWorld, Center, Size);
 }

@@ -13,9 +13,17 @@ public sealed class Collision
         RelativeVelocity = relativeVelocity;
     }
 
+    /// <summary>The other side's collider.</summary>
     public Collider Collider { get; }
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
+
+    /// <summary>The other side's body, if it has one.</summary>
+    public PhysicsBody? Body => Collider.AttachedBody;
+
+    /// <summary>A world point between the two boxes where they met (at the moment of first touch for an enter).</summary>
     public Vector3 Point { get; }
+
+    /// <summary>This side's velocity minus the other's (how fast this side ran into the other).</summary>
     public Vector3 RelativeVelocity { get; }
 }
