@@ -35,7 +35,7 @@ public sealed class BIKECamera : Component
     {
         offset = OffectTypes[camIndex];
         thisTransform.EulerAngles = camRotations[camIndex];
-        if (!GamePlayController.isGameEnded && targetTrans.Alive())
+        if (!GamePlayController.isGameEnded && targetTrans is not null && !targetTrans.GameObject.IsDestroyed)
         {
             thisTransform.Position = new Vector3(offset.X, offset.Y, targetTrans!.Position.Z + offset.Z);
             return;

@@ -20,6 +20,6 @@ public sealed class NavigationCameraControl : Component
 
     protected override void Update()
     {
-        if (busTrans.Alive()) Transform.Position = new Vector3(camXth, camHeight, busTrans!.Position.Z + camZth);
+        if (busTrans is not null && !busTrans.GameObject.IsDestroyed) Transform.Position = new Vector3(camXth, camHeight, busTrans!.Position.Z + camZth);
     }
 }

@@ -17,7 +17,9 @@ namespace PedalRush.Game.ride;
 /// </summary>
 public sealed class playerBIKEControl : Component
 {
+#pragma warning disable CS8981 // the game's own name for the rider states
     public enum playerstates { playerLive = 0, Playerdead = 1 }
+#pragma warning restore CS8981
 
     // ---- shared ride state ----
 

@@ -1,0 +1,25 @@
+using PedalRush.Engine.Diagnostics;
+
+namespace PedalRush.Game.Tests.ride;
+
+/// <summary>Every log line written while it is alive, kept off the test output.</summary>
+internal sealed class LogLines : IDisposable
+{
+    private readonly bool echoed = Log.EchoToStandardError;
+
+    public LogLines()
+    {
+        Log.EchoToStandardError = false;
+        Log.LineWritten += OnLine;
+    }
+
+    public List<string> Lines { get; } = new();
+
+    private void OnLine(LogLevel level, string message) => Lines.Add(message);
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Log.EchoToStandardError = echoed;
+    }
+}
