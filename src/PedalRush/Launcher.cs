@@ -3,6 +3,7 @@ using PedalRush.App.Automation;
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
+using RaylibWindow = PedalRush.Engine.RaylibBackend.RaylibBackend;
 using PedalRush.Engine.RaylibBackend;
 using PedalRush.Engine.Storage;
 using PedalRush.Game.content;
@@ -13,7 +14,7 @@ namespace PedalRush.App;
 public static class Launcher
 {
     /// <summary>The whole program: parse, check the script, run. Returns the process exit code.</summary>
-    public static int Main(string[] args)
+    public static int Start(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
@@ -63,7 +64,7 @@ public static class Launcher
         {
             backend = options.Headless
                 ? new NullBackend(new System.Numerics.Vector2(options.Width, options.Height))
-                : new RaylibBackend(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
+                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
         }
         catch (Exception e)
         {
@@ -80,8 +81,10 @@ public static class Launcher
             world.ScreenSize = backend.ScreenSize;
             var input = world.AddSystem(FramePhase.Input, new EngineInput());
             input.Backend = backend;
-            EngineServices.Install(world, backend);
+            using var audio = EngineServices.Install(world, backend);
             GameContent.Install(world);
+            // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.
+            world.Scenes.Register("WidgetGallery", _ => PedalRush.Engine.UI.Gallery.WidgetGallery.Build(world));
 
             ScriptSystem? scriptSystem = null;
             if (script is not null)

@@ -1,1 +1,1 @@
-return PedalRush.App.Launcher.Main(args);
+return PedalRush.App.Launcher.Start(args);

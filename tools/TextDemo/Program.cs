@@ -60,7 +60,7 @@ public static class Program
         DrawSheet(text);
         long sheetBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -138,7 +138,7 @@ public sealed class GlyphCache : IDisposable
         Texture2D texture;
         try
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = zeroes,
                 Width = size,

@@ -67,20 +67,26 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
+        // Kept apart from the load itself: its closure would otherwise be allocated every frame.
         if (pending is not { } p) return;
         pending = null;
+        Load(p.Name, p.Index);
+    }
+
+    private void Load(string name, int index)
+    {
         foreach (var root in world.Roots.ToArray())
             if (!root.SurvivesSceneLoad) world.DestroyNow(root);
         world.Timers.DropDestroyed();
         world.NotifySceneUnloaded();
-        var scene = new Scene(p.Name, p.Index, ++loads);
+        var scene = new Scene(name, index, ++loads);
         ActiveScene = scene;
         world.BuildBatch(() =>
         {
-            try { builds[p.Index].Build(scene); }
-            catch (Exception e) { Log.Exception(e, $"building scene {p.Name}"); }
+            try { builds[index].Build(scene); }
+            catch (Exception e) { Log.Exception(e, $"building scene {name}"); }
         });
-        Log.Info($"scene {p.Name} loaded");
+        Log.Info($"scene {name} loaded");
         try { SceneLoaded?.Invoke(scene); }
         catch (Exception e) { Log.Exception(e, "scene loaded handler"); }
     }

@@ -122,10 +122,11 @@ public sealed class Camera : Component
 
     /// <summary>Whether any part of a world box is inside this camera's view volume.</summary>
     public bool SeesBox(Vector3 min, Vector3 max, Vector2 screen)
+        => SeesBox(min, max, WorldToCamera, AspectFor(screen), MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad));
+
+    /// <summary>The same test with the view transform and frustum shape worked out once for many boxes.</summary>
+    internal bool SeesBox(Vector3 min, Vector3 max, in Matrix4x4 toCam, float aspect, float tan)
     {
-        var toCam = WorldToCamera;
-        float aspect = AspectFor(screen);
-        float tan = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
         // Test the 8 corners against each plane of the frustum: outside only when all corners are beyond one plane.
         Span<Vector3> pts = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)

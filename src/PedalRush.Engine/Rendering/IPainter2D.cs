@@ -19,7 +19,7 @@ public interface IPainter2D
     /// <summary>Draws the part <paramref name="sourceUv"/> (0–1 units) of a texture into <paramref name="dest"/>.</summary>
     void DrawTexture(Texture texture, RectF dest, RectF sourceUv, Color tint);
 
-    /// <summary>A radial wedge of a texture or colour from <paramref name="startDegrees"/>, clockwise, for filled dials.</summary>
+    /// <summary>A radial wedge from <paramref name="startDegrees"/> (0 = 12 o'clock), sweeping clockwise, for filled dials.</summary>
     void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color);
 
     void DrawText(ReadOnlySpan<char> text, RectF box, in TextStyle style);

@@ -28,11 +28,15 @@ public sealed class MeshRenderer : Component, ICloneAware
     public bool IsVisible { get; internal set; }
     internal bool EverSeen;
 
+    /// <summary>The visibility pass that last saw this renderer.</summary>
+    internal int SeenStamp;
+
     void ICloneAware.OnCloned(Component original)
     {
         // A copy starts out sharing the template's material again, and unseen.
         ownsMaterial = false;
         IsVisible = false;
         EverSeen = false;
+        SeenStamp = 0;
     }
 }

@@ -34,8 +34,11 @@ public sealed class ScreenDrawers
 
     public void DrawAll(IPainter2D painter)
     {
-        foreach (var d in InOrder)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        var list = InOrder;
+        for (int i = 0; i < list.Count; i++)
         {
+            var d = list[i];
             try { d.DrawScreen(painter); }
             catch (Exception e) { Diagnostics.Log.Exception(e, $"drawing {d.GetType().Name}"); }
         }

@@ -57,7 +57,7 @@ public static class ProofSceneBuilder
         Car(new Vector3(0, 0, 40), new Color(0.98f, 0.80f, 0.15f));
 
         var coins = new MeshBuilder();
-        for (int i = 0; i < 8; i++) coins.Cylinder(new Vector3(-3, 0.6f, 6 + i * 2), 0.35f, 0.08f, 12, new Color(1f, 0.82f, 0.1f));
+        for (int i = 0; i < 8; i++) coins.Cylinder(new Vector3(0, 0.6f, 6 + i * 2), 0.35f, 0.08f, 12, new Color(1f, 0.82f, 0.1f));
         var coinGo = Solid("Coins", coins.Build("coins"));
         coinGo.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission = new Color(0.25f, 0.18f, 0f);
 

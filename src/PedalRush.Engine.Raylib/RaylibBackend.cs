@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Input;
+using PedalRush.Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace PedalRush.Engine.RaylibBackend;
+
+/// <summary>
+/// The game window: raylib opens it, reads the keyboard and pointer, draws the world's cameras with our own
+/// lighting and then the screen layers. One window per process. Audio is not opened here.
+/// </summary>
+public sealed unsafe class RaylibBackend : IBackend
+{
+    private static bool windowOpen;
+
+    private readonly GpuResources gpu;
+    private readonly SceneRenderer scene;
+    private readonly RaylibPainter painter;
+    private readonly List<string> pendingShots = new();
+    private readonly Stopwatch renderClock = new();
+    private bool disposed;
+
+    public RaylibBackend(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        if (windowOpen) throw new InvalidOperationException("a game window is already open");
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        var flags = RL.ConfigFlags.ResizableWindow;
+        if (Options.VSync) flags |= RL.ConfigFlags.VSyncHint;
+        int w = Math.Clamp(Options.Width, 320, 16384), h = Math.Clamp(Options.Height, 200, 16384);
+        string title = string.IsNullOrWhiteSpace(Options.Title) ? "PedalRush" : Options.Title;
+
+        // raylib only ever adds window flags, so the window opens first without multisampling (hidden, when
+        // it may have to be opened again) and learns who draws. Measured under Xvfb: 4x samples on llvmpipe
+        // made frames about 60% slower and smoothed no edge, so software GL keeps this first window.
+        bool probe = Options.Msaa;
+        RL.Raylib.SetConfigFlags(flags | (probe || Options.Hidden ? RL.ConfigFlags.HiddenWindow : 0));
+        RL.Raylib.InitWindow(w, h, title);
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (no display or no OpenGL 3.3)");
+        Renderer = GlInfo.Renderer() ?? "unknown";
+        if (Options.Msaa && !GlInfo.IsSoftware(Renderer))
+        {
+            RL.Raylib.CloseWindow();
+            RL.Raylib.SetConfigFlags(RL.ConfigFlags.Msaa4xHint);
+            RL.Raylib.InitWindow(w, h, title);
+            if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened with multisampling");
+            Multisampled = true;
+        }
+        if (probe && !Options.Hidden) RL.Raylib.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        windowOpen = true;
+
+        // Escape is the game's back key, never a way out of the window.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        RL.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
+        if (Options.Fullscreen) ToggleFullscreen();
+
+        gpu = new GpuResources();
+        scene = new SceneRenderer(gpu);
+        painter = new RaylibPainter(gpu, FontText.LoadOrFallback());
+        Log.Info($"window: {RL.Raylib.GetRenderWidth()}x{RL.Raylib.GetRenderHeight()} on {Renderer}{(Multisampled ? ", 4x MSAA asked" : "")}");
+    }
+
+    public WindowOptions Options { get; }
+
+    /// <summary>Who draws (the GL renderer string).</summary>
+    public string Renderer { get; } = "unknown";
+
+    /// <summary>Whether 4x multisampling was asked of the driver (it is left off on software GL).</summary>
+    public bool Multisampled { get; }
+
+    public string Name => "raylib";
+    public bool HasWindow => true;
+    public Vector2 ScreenSize => new(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+    public bool CloseRequested => RL.Raylib.WindowShouldClose();
+    public bool IsFocused => RL.Raylib.IsWindowFocused();
+    public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// How the painter draws and measures text: raylib's default font until a real text renderer is set here
+    /// (the old one is disposed).
+    /// </summary>
+    internal IScreenText Text
+    {
+        get => painter.Text;
+        set
+        {
+            if (ReferenceEquals(value, painter.Text)) return;
+            painter.Text.Dispose();
+            painter.Text = value;
+        }
+    }
+
+    /// <summary>Draw calls and triangles of the last frame's world pass.</summary>
+    public int DrawCalls => scene.DrawCalls;
+    public int Triangles => scene.Triangles;
+
+    /// <summary>Milliseconds the last <see cref="Render"/> took, up to handing the frame over (before the frame cap waits).</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds from the start of the last <see cref="Render"/> to the end of its world pass.</summary>
+    public double LastWorldMilliseconds { get; private set; }
+
+    /// <summary>Raised after each screenshot file is written (true) or could not be (false).</summary>
+    public event Action<string, bool>? ScreenshotSaved;
+
+    /// <summary>Borderless full screen on and off (a borderless window is kinder to X11 than a mode switch).</summary>
+    public void ToggleFullscreen() => RL.Raylib.ToggleBorderlessWindowed();
+
+    public void PollInput(InputState input)
+    {
+        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (key, main, twin) = keys[i];
+            bool down = RL.Raylib.IsKeyDown(main) || (twin != RL.KeyboardKey.Null && RL.Raylib.IsKeyDown(twin));
+            input.SetKey(key, down);
+        }
+        // A tap pressed and let go between two frames is only in raylib's queue of presses: press and release
+        // it within this frame so the game still sees the key go down.
+        for (var k = (RL.KeyboardKey)RL.Raylib.GetKeyPressed(); k != RL.KeyboardKey.Null; k = (RL.KeyboardKey)RL.Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.From(k);
+            if (key == Key.None || input.GetKey(key)) continue;
+            input.SetKey(key, true);
+            input.SetKey(key, false);
+        }
+
+        input.SetPointer(RL.Raylib.GetMousePosition(),
+            RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left),
+            RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right),
+            RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        float wheel = RL.Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddScroll(wheel);
+
+        for (int cp = RL.Raylib.GetCharPressed(); cp != 0; cp = RL.Raylib.GetCharPressed())
+        {
+            if (cp < 0x20 || cp == 0x7F || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
+            if (cp <= 0xFFFF) { input.AddTyped((char)cp); continue; }
+            int v = cp - 0x10000;
+            input.AddTyped((char)(0xD800 + (v >> 10)));
+            input.AddTyped((char)(0xDC00 + (v & 0x3FF)));
+        }
+
+        PollGamepads(input);
+    }
+
+    /// <summary>Pads come later: once the input state has pad slots, read raylib's gamepads here.</summary>
+    private static void PollGamepads(InputState input) { _ = input; }
+
+    public void Render(World world)
+    {
+        if (disposed) return;
+        renderClock.Restart();
+        var size = ScreenSize;
+        world.ScreenSize = size;
+
+        // The late-phase pass already worked out what each camera sees; only redo it when that is stale.
+        var visibility = Visibility.EnsureIn(world);
+        if (!visibility.IsCurrentFor(world)) visibility.Step(world);
+
+        RL.Raylib.BeginDrawing();
+        if (!SceneRenderer.CoversScreen(visibility)) RL.Raylib.ClearBackground(RL.Color.Black);
+        if (size.X > 0 && size.Y > 0)
+        {
+            try { scene.Draw(visibility, size); }
+            catch (Exception e) { Log.Exception(e, "drawing the world"); }
+            LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;
+        }
+
+        painter.BeginFrame(size);
+        world.Screen.DrawAll(painter);
+        painter.EndFrame();
+
+        if (pendingShots.Count > 0) TakeScreenshots();
+        LastRenderMilliseconds = renderClock.Elapsed.TotalMilliseconds;
+        RL.Raylib.EndDrawing();
+        gpu.EndFrame();
+    }
+
+    /// <summary>
+    /// Asks for a PNG of a frame at <paramref name="path"/>. The picture is taken at the end of the next
+    /// <see cref="Render"/> (or of this one, when asked while drawing), after the screen layers, so a request
+    /// made during a frame gets that frame's whole image. False when the path is unusable.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (disposed || string.IsNullOrWhiteSpace(path)) return false;
+        try { path = Path.GetFullPath(path); }
+        catch (Exception e) { Log.Warn($"screenshot: bad path '{path}' ({e.Message})"); return false; }
+        pendingShots.Add(path);
+        return true;
+    }
+
+    private void TakeScreenshots()
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = RL.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+            {
+                foreach (var p in pendingShots) { Log.Warn($"screenshot: nothing to read back for {p}"); ScreenshotSaved?.Invoke(p, false); }
+                return;
+            }
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            byte[]? png = null;
+            foreach (var path in pendingShots)
+            {
+                bool ok = false;
+                try
+                {
+                    png ??= PngEncoder.Encode(pixels, image.Width, image.Height, keepAlpha: false);
+                    var dir = Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    File.WriteAllBytes(path, png);
+                    ok = true;
+                    Log.Info($"screenshot: {path} ({image.Width}x{image.Height})");
+                }
+                catch (Exception e) { Log.Warn($"screenshot: cannot write {path} ({e.Message})"); }
+                ScreenshotSaved?.Invoke(path, ok);
+            }
+        }
+        finally
+        {
+            pendingShots.Clear();
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (pendingShots.Count > 0) Log.Warn($"screenshot: {pendingShots.Count} asked for but no frame was drawn after");
+        painter.Text.Dispose();
+        scene.Dispose();
+        gpu.Dispose();
+        RL.Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

@@ -1,0 +1,365 @@
+using System.Numerics;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace PedalRush.Engine.RaylibBackend;
+
+/// <summary>
+/// The world pass: every camera's view in order, with our own flat-shaded, fogged lighting.
+/// The engine world is left-handed; the projection below maps camera space (z forward) straight to GL's
+/// clip space, which is left-handed too, so nothing is mirrored and +x lands on the right of the screen.
+/// Seen on screen our front faces then wind clockwise, so GL's "front" (counter-clockwise) faces are the
+/// ones culled.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const int GlFloat = 0x1406;
+    private const float HemiWeight = 0.25f;
+
+    private readonly GpuResources gpu;
+    private readonly Material fallback = new("missing material");
+    private RL.Shader lit;
+    private RL.Shader sky;
+    private uint skyVao, skyVbo;
+
+    // Lit shader locations.
+    private readonly int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
+        uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
+
+    // Sky shader locations.
+    private readonly int sInvViewProj, sHorizon, sTop, sFogColor, sFogBand, sFlash;
+
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] transparent = new DrawItem[64];
+    private int opaqueCount, transparentCount;
+
+    private Material? lastMaterial;
+    private uint lastTexture;
+    private int lastCull;
+
+    public SceneRenderer(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        lit = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        if (lit.Id == RL.Rlgl.GetShaderIdDefault() || sky.Id == RL.Rlgl.GetShaderIdDefault())
+            Log.Error("world shaders did not compile; the world will look wrong");
+
+        uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
+        uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
+        uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
+        uSkyLight = Loc(lit, "uSkyLight"); uGroundLight = Loc(lit, "uGroundLight"); uEmission = Loc(lit, "uEmission");
+        uCameraPos = Loc(lit, "uCameraPos"); uFogColor = Loc(lit, "uFogColor"); uFogDensity = Loc(lit, "uFogDensity");
+        uFlash = Loc(lit, "uFlash"); uTexture = Loc(lit, "texture0");
+        sInvViewProj = Loc(sky, "uInvViewProj"); sHorizon = Loc(sky, "uHorizon"); sTop = Loc(sky, "uTop");
+        sFogColor = Loc(sky, "uFogColor"); sFogBand = Loc(sky, "uFogBand"); sFlash = Loc(sky, "uFlash");
+
+        // Two triangles covering clip space, for the sky.
+        float* quad = stackalloc float[18] { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, -1, 0, 1, 1, 0, -1, 1, 0 };
+        skyVao = RL.Rlgl.LoadVertexArray();
+        RL.Rlgl.EnableVertexArray(skyVao);
+        skyVbo = RL.Rlgl.LoadVertexBuffer(quad, 18 * sizeof(float), false);
+        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        RL.Rlgl.EnableVertexAttribute(0);
+        RL.Rlgl.DisableVertexArray();
+    }
+
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
+    /// <summary>Draws every view; cameras that draw into textures go first so screen cameras show this frame's picture.</summary>
+    public void Draw(Visibility visibility, Vector2 screen)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        var views = visibility.Views;
+        for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is not null) DrawView(views[i], screen);
+        for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is null) DrawView(views[i], screen);
+    }
+
+    /// <summary>Whether the first screen camera paints every pixel, so the frame needs no clear of its own.</summary>
+    public static bool CoversScreen(Visibility visibility)
+    {
+        var views = visibility.Views;
+        for (int i = 0; i < views.Count; i++)
+        {
+            var c = views[i].Camera;
+            if (c.TargetTexture is not null || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            return c.Clear != CameraClear.DepthOnly && c.Viewport == ViewRect.Full;
+        }
+        return false;
+    }
+
+    private void DrawView(CameraView view, Vector2 screen)
+    {
+        var cam = view.Camera;
+        if (cam.IsDestroyed || !cam.IsActiveAndEnabled) return;
+
+        GpuTexture? target = null;
+        int vx, vy, vw, vh;
+        int sw = (int)screen.X, sh = (int)screen.Y;
+        if (cam.TargetTexture is { } rt)
+        {
+            target = gpu.Target(rt);
+            if (target is null) return;
+            (vx, vy, vw, vh) = (0, 0, rt.Width, rt.Height);
+        }
+        else
+        {
+            var v = cam.Viewport;
+            vx = (int)MathF.Round(v.X * screen.X);
+            vy = (int)MathF.Round(v.Y * screen.Y);
+            int right = Math.Min(sw, (int)MathF.Round((v.X + v.Width) * screen.X));
+            int top = Math.Min(sh, (int)MathF.Round((v.Y + v.Height) * screen.Y));
+            vx = Math.Max(0, vx);
+            vy = Math.Max(0, vy);
+            vw = right - vx;
+            vh = top - vy;
+            if (vw <= 0 || vh <= 0) return;
+        }
+
+        RL.Rlgl.DrawRenderBatchActive();
+        if (target is not null) RL.Rlgl.EnableFramebuffer(target.Target.Id);
+        RL.Rlgl.Viewport(vx, vy, vw, vh);
+        Clear(cam, target is null && (vx != 0 || vy != 0 || vw != sw || vh != sh), vx, vy, vw, vh);
+
+        // Pictures drawn into a texture are flipped upright, so they read top row first like every other texture.
+        bool flipY = target is not null;
+        var proj = Projection(cam, view.Aspect, flipY);
+        var viewProj = view.ToCamera * proj;
+        Collect(view, cam.TargetTexture);
+        DrawItems(cam, viewProj, flipY, cam.Clear == CameraClear.Sky);
+
+        if (target is not null) RL.Rlgl.DisableFramebuffer();
+        RL.Rlgl.Viewport(0, 0, sw, sh);
+    }
+
+    private static void Clear(Camera cam, bool partial, int x, int y, int w, int h)
+    {
+        // A clear ignores the viewport; the scissor keeps it inside this camera's part of the screen.
+        if (partial) { RL.Rlgl.EnableScissorTest(); RL.Rlgl.Scissor(x, y, w, h); }
+        switch (cam.Clear)
+        {
+            case CameraClear.Sky:
+            case CameraClear.SolidColor:
+                var c = RlConvert.Color(cam.Clear == CameraClear.Sky ? RenderSettings.SkyHorizon : cam.BackgroundColor);
+                RL.Rlgl.ClearColor(c.R, c.G, c.B, 255);
+                RL.Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClear.DepthOnly:
+                RL.Rlgl.ColorMask(false, false, false, false);
+                RL.Rlgl.ClearScreenBuffers();
+                RL.Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+        if (partial) RL.Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Camera space (x right, y up, z forward) to GL clip space, depth -1 at the near plane and 1 at the far one.</summary>
+    internal static Matrix4x4 Projection(Camera cam, float aspect, bool flipY)
+    {
+        float n = MathF.Max(1e-4f, cam.NearClip);
+        float f = MathF.Max(n + 1e-3f, cam.FarClip);
+        aspect = aspect > 0 ? aspect : 1f;
+        Matrix4x4 m;
+        if (cam.Projection == CameraProjection.Orthographic)
+        {
+            float size = MathF.Max(1e-4f, cam.OrthographicSize);
+            m = new Matrix4x4(
+                1f / (size * aspect), 0, 0, 0,
+                0, 1f / size, 0, 0,
+                0, 0, 2f / (f - n), 0,
+                0, 0, -(f + n) / (f - n), 1);
+        }
+        else
+        {
+            float t = 1f / MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * 0.5f * Core.Angles.Deg2Rad);
+            m = new Matrix4x4(
+                t / aspect, 0, 0, 0,
+                0, t, 0, 0,
+                0, 0, (f + n) / (f - n), 1,
+                0, 0, -2f * f * n / (f - n), 0);
+        }
+        if (flipY) { m.M12 = -m.M12; m.M22 = -m.M22; m.M32 = -m.M32; m.M42 = -m.M42; }
+        return m;
+    }
+
+    /// <summary>
+    /// The sky goes in after the opaque pass, at the far plane with the depth test on, so it only shades the
+    /// pixels nothing covered (software GL pays for every pixel shaded twice).
+    /// </summary>
+    private void DrawSky(in Matrix4x4 viewProj)
+    {
+        if (!Matrix4x4.Invert(viewProj, out var inv)) return;
+        RL.Rlgl.EnableShader(sky.Id);
+        RL.Rlgl.SetUniformMatrix(sInvViewProj, inv);
+        SetVec3(sHorizon, RlConvert.Rgb(RenderSettings.SkyHorizon));
+        SetVec3(sTop, RlConvert.Rgb(RenderSettings.SkyTop));
+        SetVec3(sFogColor, RlConvert.Rgb(RenderSettings.FogColor));
+        SetFloat(sFogBand, RenderSettings.FogEnabled ? 1f : 0f);
+        SetFloat(sFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.EnableVertexArray(skyVao);
+        RL.Rlgl.DrawVertexArray(0, 6);
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.EnableDepthMask();
+        DrawCalls++;
+    }
+
+    private void Collect(CameraView view, Rendering.RenderTexture? drawingInto)
+    {
+        opaqueCount = transparentCount = 0;
+        var list = view.Renderers;
+        uint white = RL.Rlgl.GetTextureIdDefault();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            // Destroyed or switched off after the visibility pass (end-of-frame destroys).
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
+            var gm = gpu.Mesh(mesh);
+            if (gm is null) continue;
+            var mat = r.SharedMaterial ?? fallback;
+            uint tex = white;
+            if (mat.Texture is { } t && !ReferenceEquals(t, drawingInto) && gpu.Texture(t) is { } gt) tex = gt.Texture.Id;
+            var model = r.Transform.LocalToWorld;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);
+            var item = new DrawItem { Renderer = r, Material = mat, Mesh = gm, TextureId = tex, Depth = Vector3.Transform(center, view.ToCamera).Z };
+            if (mat.Transparent) Push(ref transparent, ref transparentCount, item);
+            else Push(ref opaque, ref opaqueCount, item);
+        }
+        opaque.AsSpan(0, opaqueCount).Sort(DrawItemOrder.NearFirst);
+        transparent.AsSpan(0, transparentCount).Sort(DrawItemOrder.FarFirst);
+    }
+
+    private static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private void DrawItems(Camera cam, in Matrix4x4 viewProj, bool flipY, bool sky)
+    {
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
+        if (opaqueCount + transparentCount == 0)
+        {
+            if (sky) DrawSky(viewProj);
+            FinishPass();
+            return;
+        }
+        RL.Rlgl.EnableShader(lit.Id);
+        RL.Rlgl.SetUniformMatrix(uViewProj, viewProj);
+        SetVec3(uCameraPos, cam.Transform.Position);
+        var lights = Light.AllEnabled;
+        if (lights.Count > 0)
+        {
+            var sun = lights[0];
+            var dir = sun.Direction;
+            SetVec3(uToSun, dir.LengthSquared() > 0 ? -Vector3.Normalize(dir) : Vector3.UnitY);
+            SetVec3(uSunColor, RlConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity));
+        }
+        else
+        {
+            SetVec3(uToSun, Vector3.UnitY);
+            SetVec3(uSunColor, Vector3.Zero);
+        }
+        SetVec3(uAmbient, RlConvert.Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity);
+        SetVec3(uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
+        SetVec3(uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
+        SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
+        SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
+        SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        int unit = 0;
+        RL.Rlgl.SetUniform(uTexture, &unit, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.ActiveTextureSlot(0);
+
+        lastMaterial = null;
+        lastTexture = uint.MaxValue;
+        lastCull = -1;
+
+        RL.Rlgl.DisableColorBlend();
+        for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
+        RL.Rlgl.EnableColorBlend();
+        if (sky)
+        {
+            DrawSky(viewProj);
+            RL.Rlgl.EnableShader(lit.Id);
+        }
+        if (transparentCount > 0)
+        {
+            RL.Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
+            RL.Rlgl.EnableDepthMask();
+        }
+        FinishPass();
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+    }
+
+    // Hand GL back the way raylib's 2D batch expects it.
+    private static void FinishPass()
+    {
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.DisableShader();
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.SetCullFace(CullBack);
+        RL.Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawOne(in DrawItem item, bool flipY)
+    {
+        var model = item.Renderer.Transform.LocalToWorld;
+        if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
+        var mat = item.Material;
+        if (!ReferenceEquals(mat, lastMaterial))
+        {
+            lastMaterial = mat;
+            SetVec4(uColor, mat.Color.ToVector4());
+            SetVec4(uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
+            SetVec3(uEmission, RlConvert.Rgb(mat.Emission));
+            // Unlit surfaces ignore the sun and the fog alike.
+            SetVec4(uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
+        }
+        if (item.TextureId != lastTexture)
+        {
+            lastTexture = item.TextureId;
+            RL.Rlgl.EnableTexture(item.TextureId);
+        }
+        // A mirrored transform turns the winding over, and so does a picture drawn upside down.
+        int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
+        if (cull != lastCull) { lastCull = cull; RL.Rlgl.SetCullFace(cull); }
+        RL.Rlgl.SetUniformMatrix(uModel, model);
+        RL.Rlgl.SetUniformMatrix(uInvModel, inv);
+        var parts = item.Mesh.Parts;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            RL.Rlgl.EnableVertexArray(parts[p].VaoId);
+            RL.Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+            DrawCalls++;
+            Triangles += parts[p].TriangleCount;
+        }
+    }
+
+    private static int Loc(RL.Shader shader, string name) => RL.Raylib.GetShaderLocation(shader, name);
+
+    private static void SetFloat(int loc, float v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Float, 1);
+    private static void SetVec3(int loc, Vector3 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
+    private static void SetVec4(int loc, Vector4 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+
+    public void Dispose()
+    {
+        if (skyVbo != 0) RL.Rlgl.UnloadVertexBuffer(skyVbo);
+        if (skyVao != 0) RL.Rlgl.UnloadVertexArray(skyVao);
+        skyVao = skyVbo = 0;
+        if (lit.Id != 0) RL.Raylib.UnloadShader(lit);
+        if (sky.Id != 0) RL.Raylib.UnloadShader(sky);
+        lit = default;
+        sky = default;
+    }
+}

@@ -1,0 +1,111 @@
+namespace PedalRush.Engine.RaylibBackend;
+
+/// <summary>
+/// GLSL of the world pass. Matrices arrive exactly as System.Numerics holds them (row vectors), so positions
+/// multiply on the left: <c>vec4(p, 1) * m</c>. The normal matrix is the inverse model matrix, which turns
+/// normals correctly from the right.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 uViewProj;
+        uniform mat4 uModel;
+        uniform mat4 uInvModel;
+        uniform vec4 uColor;
+        uniform vec4 uUv;        // xy scale, zw offset
+        uniform vec4 uFlags;     // x lit, y fogged
+        uniform vec3 uToSun;
+        uniform vec3 uSunColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uSkyLight;
+        uniform vec3 uGroundLight;
+
+        out vec4 fragColor;
+        out vec2 fragUv;
+        out vec3 fragWorld;
+
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vec3 n = normalize(mat3(uInvModel) * vertexNormal);
+            float sun = max(dot(n, uToSun), 0.0);
+            vec3 hemi = mix(uGroundLight, uSkyLight, n.y * 0.5 + 0.5);
+            vec3 light = mix(vec3(1.0), uAmbient + hemi + uSunColor * sun, uFlags.x);
+            vec4 base = vertexColor * uColor;
+            fragColor = vec4(base.rgb * light, base.a);
+            fragUv = vertexTexCoord * uUv.xy + uUv.zw;
+            fragWorld = world.xyz;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec2 fragUv;
+        in vec3 fragWorld;
+
+        uniform sampler2D texture0;
+        uniform vec3 uEmission;
+        uniform vec4 uFlags;
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
+        uniform float uFlash;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = fragColor * texture(texture0, fragUv);
+            c.rgb += uEmission;
+            float d = length(fragWorld - uCameraPos) * uFogDensity;
+            float keep = mix(1.0, exp(-d * d), uFlags.y);
+            c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
+            finalColor = c;
+        }
+        """;
+
+    // The sky is one screen-filling quad; each corner works out its world direction from the inverse view-projection.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 uInvViewProj;
+        out vec3 skyDir;
+
+        void main()
+        {
+            vec4 far = vec4(vertexPosition.xy, 1.0, 1.0) * uInvViewProj;
+            vec4 near = vec4(vertexPosition.xy, -1.0, 1.0) * uInvViewProj;
+            skyDir = far.xyz / far.w - near.xyz / near.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); // on the far plane: drawn only where nothing is
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 skyDir;
+        uniform vec3 uHorizon;
+        uniform vec3 uTop;
+        uniform vec3 uFogColor;
+        uniform float uFogBand;
+        uniform float uFlash;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float up = normalize(skyDir).y;
+            float t = clamp(up / 0.6, 0.0, 1.0);
+            vec3 c = mix(uHorizon, uTop, t * (2.0 - t));
+            // With fog on, the sky melts into the fog colour just above the horizon, where fogged ground ends.
+            c = mix(uFogColor, c, mix(1.0, smoothstep(0.0, 0.12, up), uFogBand));
+            finalColor = vec4(c + vec3(uFlash), 1.0);
+        }
+        """;
+}

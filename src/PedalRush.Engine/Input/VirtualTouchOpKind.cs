@@ -1,0 +1,3 @@
+namespace PedalRush.Engine.Input;
+
+internal enum VirtualTouchOpKind { Begin, Move, End }

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace PedalRush.Engine.Rendering;
+
+/// <summary>One enabled camera and the renderers it saw in the last visibility pass.</summary>
+public sealed class CameraView
+{
+    internal readonly List<MeshRenderer> Seen = new();
+    internal Matrix4x4 ToCamera;
+    internal float Aspect;
+    internal float TanHalfFov;
+
+    public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>Renderers inside this camera's view and culling mask, in object order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => Seen;
+
+    internal void Prepare(Camera camera, Vector2 screen)
+    {
+        Camera = camera;
+        Seen.Clear();
+        ToCamera = camera.WorldToCamera;
+        Aspect = camera.AspectFor(screen);
+        TanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * Core.Angles.Deg2Rad);
+    }
+
+    internal bool Sees(int layer, Vector3 min, Vector3 max)
+    {
+        if ((uint)layer >= 32u || (Camera.CullingMask & (1 << layer)) == 0) return false;
+        return Camera.SeesBox(min, max, ToCamera, Aspect, TanHalfFov);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+
+namespace PedalRush.Engine.Rendering;
+
+/// <summary>
+/// Works out, after the late updates, which renderers each enabled camera sees: sets
+/// <see cref="MeshRenderer.IsVisible"/>, tells an object when its renderer comes into view or leaves every
+/// camera's view, and keeps the per-camera lists the window backend draws from. Runs headless too, so game
+/// rules that hang on visibility (despawning cars behind the rider) behave the same in tests.
+/// </summary>
+public sealed class Visibility : IWorldSystem
+{
+    private readonly List<CameraView> views = new();
+    private readonly List<CameraView> spareViews = new();
+    private List<MeshRenderer> visible = new();
+    private List<MeshRenderer> visibleNext = new();
+    private readonly List<MeshRenderer> appeared = new();
+    private readonly List<MeshRenderer> vanished = new();
+    private int stamp;
+
+    /// <summary>Enabled cameras of the last pass in drawing order (ascending depth, ties in enable order).</summary>
+    public IReadOnlyList<CameraView> Views => views;
+
+    /// <summary>The screen size the last pass used for camera aspects.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Installs the pass in a world once (it runs in the late phase); returns the one installed.</summary>
+    public static Visibility EnsureIn(World world)
+        => world.GetSystem<Visibility>() ?? world.AddSystem(FramePhase.Late, new Visibility());
+
+    /// <summary>
+    /// False when the cameras changed since the last pass (a scene load at the end of the frame, a camera
+    /// enabled or destroyed outside the frame): the lists would draw what is gone.
+    /// </summary>
+    public bool IsCurrentFor(World world)
+    {
+        var cams = Camera.AllEnabled;
+        if (cams.Count != views.Count || world.ScreenSize != ScreenSize) return false;
+        for (int i = 0; i < views.Count; i++)
+        {
+            var c = views[i].Camera;
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) return false;
+        }
+        return true;
+    }
+
+    public void Step(World world)
+    {
+        stamp++;
+        ScreenSize = world.ScreenSize;
+        PrepareViews(world.ScreenSize);
+
+        var objects = world.Objects;
+        for (int o = 0; o < objects.Count; o++)
+        {
+            var go = objects[o];
+            if (!go.ActiveInHierarchy) continue;
+            var comps = go.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not MeshRenderer r || r.IsDestroyed || !r.IsActiveAndEnabled) continue;
+                if (r.Mesh is not { } mesh || mesh.Vertices.Length == 0) continue;
+                WorldBounds(mesh, go.Transform.LocalToWorld, out var min, out var max);
+                bool seen = false;
+                for (int v = 0; v < views.Count; v++)
+                {
+                    if (!views[v].Sees(go.Layer, min, max)) continue;
+                    views[v].Seen.Add(r);
+                    seen = true;
+                }
+                if (!seen) continue;
+                r.SeenStamp = stamp;
+                visibleNext.Add(r);
+                if (!r.IsVisible)
+                {
+                    r.IsVisible = true;
+                    r.EverSeen = true;
+                    appeared.Add(r);
+                }
+            }
+        }
+
+        // Seen last pass but not in this one: out of view, disabled, deactivated or destroyed.
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            if (r.SeenStamp == stamp) continue;
+            r.IsVisible = false;
+            if (!r.IsDestroyed && r.HasOwner && !r.GameObject.IsDestroyed) vanished.Add(r);
+        }
+        (visible, visibleNext) = (visibleNext, visible);
+        visibleNext.Clear();
+
+        // Tell the objects after the pass: a call may destroy or move things.
+        for (int i = 0; i < vanished.Count; i++) Notify(world, vanished[i], becameVisible: false);
+        for (int i = 0; i < appeared.Count; i++) Notify(world, appeared[i], becameVisible: true);
+        vanished.Clear();
+        appeared.Clear();
+    }
+
+    public void OnSceneUnloaded(World world)
+    {
+        visible.RemoveAll(static r => r.IsDestroyed);
+        for (int i = 0; i < views.Count; i++) views[i].Seen.RemoveAll(static r => r.IsDestroyed);
+    }
+
+    private void PrepareViews(Vector2 screen)
+    {
+        spareViews.AddRange(views);
+        views.Clear();
+        var cams = Camera.AllEnabled;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            CameraView view;
+            if (spareViews.Count > 0) { view = spareViews[^1]; spareViews.RemoveAt(spareViews.Count - 1); }
+            else view = new CameraView();
+            view.Prepare(cams[i], screen);
+            // Stable insertion by depth: equal depths keep the order the cameras were enabled in.
+            int j = views.Count;
+            views.Add(view);
+            while (j > 0 && views[j - 1].Camera.Depth > view.Camera.Depth) { views[j] = views[j - 1]; j--; }
+            views[j] = view;
+        }
+        for (int i = 0; i < spareViews.Count; i++) spareViews[i].Seen.Clear();
+    }
+
+    /// <summary>World box around a local box under a transform (centre moved, extents through the absolute matrix).</summary>
+    internal static void WorldBounds(Mesh mesh, in Matrix4x4 m, out Vector3 min, out Vector3 max)
+    {
+        var c = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        var e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var wc = Vector3.Transform(c, m);
+        var we = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        min = wc - we;
+        max = wc + we;
+    }
+
+    private static void Notify(World world, MeshRenderer r, bool becameVisible)
+    {
+        var comps = r.GameObject.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.AwakeCalled) continue;
+            if (becameVisible) world.SafeCall(c, static x => x.OnBecameVisible(), "OnBecameVisible");
+            else world.SafeCall(c, static x => x.OnBecameInvisible(), "OnBecameInvisible");
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace PedalRush.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

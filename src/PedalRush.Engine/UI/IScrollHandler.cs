@@ -1,0 +1,7 @@
+namespace PedalRush.Engine.UI;
+
+/// <summary>The mouse wheel turned over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e);
+}

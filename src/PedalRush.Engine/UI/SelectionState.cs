@@ -1,0 +1,3 @@
+namespace PedalRush.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

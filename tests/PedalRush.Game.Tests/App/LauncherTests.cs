@@ -1,0 +1,104 @@
+using PedalRush.App;
+using PedalRush.Engine.Storage;
+
+namespace PedalRush.Game.Tests.App;
+
+/// <summary>The executable's contract, run in-process and headless: exit codes, script failures, preferences.</summary>
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "pedalrush-launch-" + Guid.NewGuid().ToString("N"));
+    private readonly TextWriter savedError = Console.Error;
+    private readonly StringWriter error = new();
+
+    public LauncherTests()
+    {
+        Directory.CreateDirectory(dir);
+        Console.SetError(error);
+    }
+
+    public void Dispose()
+    {
+        Console.SetError(savedError);
+        PedalRush.Engine.Diagnostics.Log.DetachFile();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private string Prefs => Path.Combine(dir, "prefs.json");
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(dir, "s.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private int Run(params string[] args) => Launcher.Start(args.Concat(new[] { "--headless", "--prefs", Prefs }).ToArray());
+
+    [Fact]
+    public void A_headless_run_of_a_fixed_number_of_frames_exits_cleanly_and_saves_the_store()
+    {
+        Assert.Equal(0, Run("--frames", "600", "--pref", "Probe=int:3"));
+        Assert.Equal(3, new PreferenceStore(Prefs).GetInt("Probe"));
+    }
+
+    [Fact]
+    public void A_failing_expect_exits_1_naming_its_line_and_the_actual_value()
+    {
+        var s = Script("at 0.1 expect value GameRandomProbe.Nothing = 1\nat 0.2 expect scene Nowhere\nat 0.3 quit\n");
+        Assert.Equal(1, Run("--script", s));
+        var text = error.ToString();
+        Assert.Contains(":2", text);
+        Assert.Contains("Nowhere", text);
+        Assert.Contains("actual", text);
+    }
+
+    [Fact]
+    public void A_malformed_script_fails_before_the_run_with_its_line_number()
+    {
+        var s = Script("at 0.1 quit\nat soon tap X\nat 1 fly away\n");
+        Assert.Equal(2, Run("--script", s));
+        var text = error.ToString();
+        Assert.Contains(":2:", text);
+        Assert.Contains(":3:", text);
+        Assert.False(File.Exists(Prefs)); // nothing ran
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "many")]
+    [InlineData("--window", "100x2")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--frames", "0")]
+    [InlineData("--pref", "Key=long:5")]
+    public void Bad_command_lines_are_refused_with_exit_2(params string[] args)
+    {
+        Assert.Equal(2, Run(args));
+        Assert.Contains("PedalRush:", error.ToString());
+    }
+
+    [Fact]
+    public void Preferences_given_on_the_command_line_are_there_before_the_first_scene()
+    {
+        var s = Script("""
+            at 0 expect pref ZorvikTotalCoins = 50
+            at 0 expect pref "Agree to the privacy policy" = "Agreed"
+            at 0 expect pref GameMusicValue = 0.5
+            at 0.2 quit
+            """);
+        Assert.Equal(0, Run("--script", s, "--pref", "ZorvikTotalCoins=int:50",
+            "--pref", "Agree to the privacy policy=text:Agreed", "--pref", "GameMusicValue=float:0.5"));
+    }
+
+    [Fact]
+    public void Scripts_drive_keys_and_read_static_values_of_the_game()
+    {
+        var s = Script("""
+            at 0.1 key W down
+            at 0.2 expect value Keyboard.AnyKeyDown = false
+            at 0.3 key W up
+            at 0.4 expect value SystemInfo.IsDesktop = true
+            at 0.5 quit
+            """);
+        Assert.Equal(0, Run("--script", s));
+    }
+}
