@@ -49,7 +49,7 @@ public sealed class CrashTests
                 Assert.Equal(BodyConstraints.FreezeAll, bike.playerRB.Constraints);
                 Assert.False(bike.GetComponent<Collider>()!.Enabled);
                 Assert.Equal(0f, car.GetComponent<trafficCar>()!.speed);
-                Assert.Equal(1, ((AudioSource)GamePlayController.SoundHandler!.hitSource).PlayCount);
+                Assert.True(GamePlayController.SoundHandler!.hitSource.IsPlaying);
                 Assert.False(rig.Controller.Enabled);
 
                 var at = bike.Transform.Position;

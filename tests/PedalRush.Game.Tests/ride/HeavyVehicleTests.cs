@@ -51,4 +51,58 @@ public sealed class HeavyVehicleTests
         Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
         rig.Dispose();
     }
+
+    private static RideRig Riding()
+    {
+        var rig = RideRig.Start(o => o.Visibility = true);
+        rig.Bike.turnSpeed = 4f;
+        rig.Bike.carSpeed = 7f;
+        rig.Bike.accelerationSpeed = 0f;
+        rig.Controller.RaceClickOn();
+        rig.Step();
+        return rig;
+    }
+
+    [Fact]
+    public void A_heavy_vehicle_passed_by_the_rider_frees_the_place_so_the_next_one_comes()
+    {
+        using var rig = Riding();
+        var heavy = rig.TemplateOf("Test/Bus", () => RideRig.CarTemplate("Bus", 0f, heavy: true));
+        var bus = rig.Spawn(heavy, rig.Bike.Transform.Position + new Vector3(4f, 0f, 60f));
+        rig.Step();
+        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        int frames = 0;
+        while (!bus.IsDestroyed && frames < 600) { rig.Step(); frames++; }
+        Assert.True(bus.IsDestroyed);
+        Assert.True(bus.Transform.Position.Z < playerBIKEControl.thisPosition.Z);
+        Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+
+        var next = rig.Spawn(heavy, rig.Bike.Transform.Position + new Vector3(-4f, 0f, 60f));
+        rig.Step();
+        Assert.False(next.IsDestroyed);
+        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+    }
+
+    [Fact]
+    public void The_rule_alone_frees_the_place_once_the_vehicle_is_behind_the_rider_out_of_view()
+    {
+        using var rig = Riding();
+        var plain = rig.TemplateOf("Test/Trailer", () =>
+        {
+            var go = RideRig.CarTemplate("Trailer", 0f, heavy: true);
+            Engine.Core.EngineObject.Destroy(go.GetComponent<trafficCar>());
+            return go;
+        });
+        var trailer = rig.Spawn(plain, rig.Bike.Transform.Position + new Vector3(4f, 0f, 40f));
+        rig.Step();
+        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        int frames = 0;
+        while (JustOneHeavyVechileOnScene.isHeavyVechileOnScene && frames < 600) { rig.Step(); frames++; }
+        Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        Assert.False(trailer.IsDestroyed);
+        rig.StepSeconds(0.95f);
+        Assert.False(trailer.IsDestroyed);
+        rig.StepSeconds(0.1f);
+        Assert.True(trailer.IsDestroyed);         // a second after it left the view
+    }
 }

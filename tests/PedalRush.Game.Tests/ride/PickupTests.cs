@@ -27,21 +27,21 @@ public sealed class PickupTests
         return rig;
     }
 
-    private static int PickUpSounds() => SoundController.Static!.audioSources[0].PlayCount + SoundController.Static.audioSources[1].PlayCount;
+    private static bool PickUpSounds() => SoundController.Static!.audioSources[0].IsPlaying || SoundController.Static.audioSources[1].IsPlaying;
 
     [Theory]
-    [InlineData("Magnet", 30f, true, 1)]
-    [InlineData("InstantNitrous", 60f, true, 1)]
-    [InlineData("RoadBlock", 30f, false, 0)]     // any trigger at all feeds the tank
-    [InlineData("magnet", 30f, false, 0)]        // names are case-sensitive
-    public void Touching_a_trigger_feeds_the_nitro_and_takes_a_pickup(string name, float gain, bool taken, int sounds)
+    [InlineData("Magnet", 30f, true)]
+    [InlineData("InstantNitrous", 60f, true)]
+    [InlineData("RoadBlock", 30f, false)]     // any trigger at all feeds the tank
+    [InlineData("magnet", 30f, false)]        // names are case-sensitive
+    public void Touching_a_trigger_feeds_the_nitro_and_takes_a_pickup(string name, float gain, bool taken)
     {
         using var rig = Parked();
         var pickup = rig.Spawn(rig.TemplateOf("Test/" + name, () => Volume(name)), new Vector3(0f, 0.5f, 0.5f));
         rig.Step();
         Assert.Equal(40f + gain, NitrousIndicator.NitrousCount, 3);
         Assert.Equal(taken, pickup.IsDestroyed);
-        Assert.Equal(sounds, PickUpSounds());
+        Assert.Equal(taken, PickUpSounds());
         Assert.Equal(0, GamePlayController.collectedCoinsCounts);
     }
 
@@ -55,7 +55,7 @@ public sealed class PickupTests
         Assert.Equal(1, GamePlayController.collectedCoinsCounts);
         Assert.True(coin.IsDestroyed);                                  // it was close: there in the same frame
         Assert.Equal(40f + 30f + 0.3f, NitrousIndicator.NitrousCount, 3);
-        Assert.Equal(1, SoundController.Static!.GetComponent<AudioSource>()!.PlayCount);
+        Assert.True(SoundController.Static!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.False(group.Transform.GetChild(0).GameObject.GetComponent<coinControl>()!.moveToPlayer);
     }
 

@@ -44,6 +44,8 @@ internal sealed class RideRig : IDisposable
         Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
         World.AddSystem(FramePhase.Physics, new PhysicsWorld());
         World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
+        AudioSystem.Install(World, new NullAudioDevice());
+        if (o.Visibility) Engine.Rendering.Visibility.EnsureIn(World);
         o.Prefs?.Invoke(World.Prefs);
         World.Scenes.Register(SceneName, _ => Build(o));
         World.Scenes.LoadNow(SceneName);
@@ -92,12 +94,15 @@ internal sealed class RideRig : IDisposable
     {
         var canvas = new GameObject("Canvas");
         var sounds = canvas.AddComponent<GamePlaySoundController>();
-        sounds.hitSourceClip = new AudioClip("hit");
+        sounds.hitSourceClip = Clip("hit");
 
         var fx = new GameObject("SoundController");
         fx.AddComponent<AudioSource>();
         var sc = fx.AddComponent<SoundController>();
         sc.audioSources = new[] { fx.AddComponent<AudioSource>(), fx.AddComponent<AudioSource>() };
+        sc.coinHitSound = Clip("coin");
+        sc.pickUpSound = Clip("pickup");
+        sc.clickSound = Clip("click");
         if (o.ExtraSoundSource) SceneSource = new GameObject("Ambience").AddComponent<AudioSource>();
 
         var hudGo = new GameObject("_UIContainer");
@@ -151,6 +156,9 @@ internal sealed class RideRig : IDisposable
 
         new GameObject("Keys").AddComponent<RiderKeyboard>().controller = c;
     }
+
+    /// <summary>A tenth of a second of silence: long enough to be seen playing for a few frames.</summary>
+    public static AudioClip Clip(string name) => new(name, 44100, 1, new float[4410]);
 
     private GameObject Template(string path, Func<GameObject> build)
     {

@@ -13,4 +13,7 @@ internal sealed class RideRigOptions
     public int Environments = 3;
     public Action<PreferenceStore>? Prefs;
     public bool ExtraSoundSource = true;
+
+    /// <summary>Run the cameras' visibility pass (things leaving the view hear of it).</summary>
+    public bool Visibility;
 }

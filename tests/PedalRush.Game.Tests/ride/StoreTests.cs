@@ -23,6 +23,7 @@ public sealed class StoreTests : IDisposable
         world.AddSystem(FramePhase.Input, new EngineInput());
         world.AddSystem(FramePhase.Input, pointer);
         world.AddSystem(FramePhase.Physics, new PhysicsWorld());
+        AudioSystem.Install(world, new NullAudioDevice());
     }
 
     private void Open(int coins, int nitroUnits, int magnetLevel)
@@ -38,7 +39,7 @@ public sealed class StoreTests : IDisposable
             var fx = new GameObject("Sfx");
             var sc = fx.AddComponent<SoundController>();
             sc.audioSources = new[] { fx.AddComponent<AudioSource>(), fx.AddComponent<AudioSource>() };
-            sc.clickSound = new AudioClip("click");
+            sc.clickSound = RideRig.Clip("click");
 
             var page = new GameObject("Storemenu");
             var s = page.AddComponent<PurchaseItems>();
@@ -131,14 +132,16 @@ public sealed class StoreTests : IDisposable
         Press("BuyMagnet", true);
         Assert.Same(pressed, store.BuyMagnetRender.Material!.Texture);
         var sfx = SoundController.Static!;
-        Assert.Equal(1, sfx.audioSources[0].PlayCount + sfx.audioSources[1].PlayCount);
+        Assert.True(sfx.audioSources[0].IsPlaying);
         Press("BuyMagnet", false);
         Assert.Same(normal, store.BuyMagnetRender.Material!.Texture);
 
+        for (int i = 0; i < 10; i++) world.Step(1 / 60f);
+        Assert.False(sfx.audioSources[0].IsPlaying);
         Click("BackBtn");
         Assert.True(store.mainmenu.ActiveSelf);
         Assert.False(store.Storemenu.ActiveSelf);
-        Assert.Equal(1, sfx.audioSources[0].PlayCount + sfx.audioSources[1].PlayCount);   // no click for back
+        Assert.False(sfx.audioSources[0].IsPlaying || sfx.audioSources[1].IsPlaying);   // no click for back
     }
 
     public void Dispose()
