@@ -5,8 +5,8 @@ using PedalRush.Engine.Timing;
 namespace PedalRush.Game.ride;
 
 /// <summary>
-/// Short named animations of an object (a button pressing in, a panel sliding up): each clip eases the
-/// object from where it is to its resting pose moved by <see cref="Clip.Offset"/> and scaled by
+/// Short named animations of an object (a button pressing in, a banner popping up): each clip eases the
+/// object from where it is to its resting position moved by <see cref="Clip.Offset"/>, at the local scale
 /// <see cref="Clip.Scale"/>.
 /// </summary>
 public sealed class NamedAnimation : Component
@@ -32,7 +32,7 @@ public sealed class NamedAnimation : Component
     /// <summary>The clip played last, for scripts and tests.</summary>
     public string? LastPlayed;
 
-    private Vector3 restPosition, restScale = Vector3.One;
+    private Vector3 restPosition;
     private Vector3 fromPosition, fromScale, toPosition, toScale;
     private float elapsed, duration;
     private bool playing;
@@ -40,7 +40,6 @@ public sealed class NamedAnimation : Component
     protected override void Awake()
     {
         restPosition = Transform.LocalPosition;
-        restScale = Transform.LocalScale;
     }
 
     public void Play(string name)
@@ -53,7 +52,7 @@ public sealed class NamedAnimation : Component
             fromPosition = Transform.LocalPosition;
             fromScale = Transform.LocalScale;
             toPosition = restPosition + c.Offset;
-            toScale = restScale * c.Scale;
+            toScale = c.Scale;
             duration = MathF.Max(c.Duration, 0f);
             elapsed = 0f;
             playing = true;
