@@ -46,7 +46,9 @@ public static class RideEnvironments
 
     private static GameObject Environment(string name, int kind, Light sun, EnvironmentMood look)
     {
+        // Hidden until the ride controller shows the stored one; showing it applies its sky.
         var root = new GameObject(name);
+        root.SetActive(false);
         var mood = root.AddComponent<EnvironmentMood>();
         mood.SkyTop = look.SkyTop;
         mood.SkyHorizon = look.SkyHorizon;

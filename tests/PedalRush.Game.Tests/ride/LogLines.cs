@@ -9,11 +9,15 @@ internal sealed class LogLines : IDisposable
 
     public LogLines()
     {
+        ProblemsAtStart = Log.ProblemCount;
         Log.EchoToStandardError = false;
         Log.LineWritten += OnLine;
     }
 
     public List<string> Lines { get; } = new();
+
+    /// <summary>The log's warning-and-error count when this started.</summary>
+    public int ProblemsAtStart { get; }
 
     private void OnLine(LogLevel level, string message) => Lines.Add(message);
 
