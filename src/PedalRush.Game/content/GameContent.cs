@@ -8,5 +8,6 @@ public static class GameContent
     public static void Install(World world)
     {
         world.Scenes.Register(ProofSceneBuilder.SceneName, ProofSceneBuilder.Build);
+        world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
     }
 }
