@@ -3,7 +3,10 @@ using PedalRush.Engine.Core;
 
 namespace PedalRush.Game.ride;
 
-/// <summary>The top-down navigation camera: follows the bicycle along the road at a fixed height and lane.</summary>
+/// <summary>
+/// The top-down navigation camera: follows the bicycle along the road at a fixed height, in the lane the
+/// bicycle had when the ride began. The ride controller shows it for the navigation view.
+/// </summary>
 public sealed class NavigationCameraControl : Component
 {
     public Transform? busTrans;
@@ -20,6 +23,7 @@ public sealed class NavigationCameraControl : Component
 
     protected override void Update()
     {
-        if (busTrans is not null && !busTrans.GameObject.IsDestroyed) Transform.Position = new Vector3(camXth, camHeight, busTrans!.Position.Z + camZth);
+        if (busTrans is null || busTrans.GameObject.IsDestroyed) return;
+        Transform.Position = new Vector3(camXth, camHeight, busTrans.Position.Z + camZth);
     }
 }
