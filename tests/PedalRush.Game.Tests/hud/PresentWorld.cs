@@ -21,6 +21,7 @@ internal sealed class PresentWorld : IDisposable
 
     public World World { get; }
     public InputState Input { get; }
+    public InputFeed Feed { get; } = new();
     public RecordingHost Host { get; } = new();
     public List<string> Lines => log.Lines;
 
@@ -28,6 +29,7 @@ internal sealed class PresentWorld : IDisposable
     {
         World = new World(seed);
         Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
+        World.AddSystem(FramePhase.Input, Feed);
         World.AddSystem(FramePhase.Physics, new PhysicsWorld());
         World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
         AudioSystem.Install(World, new NullAudioDevice());
