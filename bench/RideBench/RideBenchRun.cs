@@ -42,7 +42,8 @@ public static class RideBenchRun
         world.ScreenSize = new Vector2(1280, 720);
         world.AddSystem(FramePhase.Input, new EngineInput());
         world.AddSystem(FramePhase.Input, new EventSystem());
-        var bot = RiderBot.Install(world);
+        var bot = RiderBot.Install(world, o.Seed);
+        bot.LapseEvery = (float)o.LapseEvery;
         world.AddSystem(FramePhase.Physics, new PhysicsWorld());
         world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
         Visibility.EnsureIn(world);
@@ -154,7 +155,7 @@ public static class RideBenchRun
         }
         steadyTimes.Sort();
 
-        Console.WriteLine($"Ride benchmark: {o.Minutes.ToString("0.##", inv)} min at 60 Hz ({frames} frames), seed {o.Seed}, environment {o.Environment}, bicycle {o.Bicycle}");
+        Console.WriteLine($"Ride benchmark: {o.Minutes.ToString("0.##", inv)} min at 60 Hz ({frames} frames), seed {o.Seed}, environment {o.Environment}, bicycle {o.Bicycle}, bot lapses every {o.LapseEvery.ToString("0.#", inv)} s");
         Console.WriteLine($"  wall time {wallSeconds.ToString("0.0", inv)} s; first scene load {firstLoadMs.ToString("0.0", inv)} ms");
         Console.WriteLine($"  rides {rides.Count} (crashes {bot.Crashes}, restarts {bot.Restarts}); distance per ride: {string.Join(", ", rides)}");
         Console.WriteLine("  simulation time per frame (ms), world step:");
