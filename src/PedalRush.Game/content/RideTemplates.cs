@@ -59,13 +59,6 @@ public static class RideTemplates
         eye.FarClip = 650f;
         new GameObject("Rain", rig.Transform).SetActive(false);
         new GameObject("Snow", rig.Transform).SetActive(false);
-        var dash = UIFactory.CreateCanvas("Dash", 4);
-        dash.Transform.SetParent(rig.Transform, false);
-        var speedo = UIFactory.CreateText("DashSpeed", dash.Transform, "0", 64f, TextAnchor.LowerCenter, Color.FromHex("#9ef01a"));
-        speedo.RectTransform!.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(240f, 90f));
-        speedo.Bold = true;
-        speedo.OutlineWidth = 3f;
-        bike.dashBoradSpeed = speedo;
         rig.SetActive(false);
 
         bike.backAnchor = parts.Transform;
@@ -75,6 +68,14 @@ public static class RideTemplates
         bike.speedGadge = PlaceholderArt.Part("SpeedNeedle", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(-0.03f, 0.05f, -0.03f));
         bike.rpmGadge = PlaceholderArt.Part("RpmNeedle", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(0.03f, 0.05f, -0.03f));
         bike.navCam = new GameObject("NavScreen", parts.Handlebar.Transform);
+        // The bicycle's own speed read-out, standing on the stem and read from the saddle.
+        var speedo = new GameObject("DashSpeed", parts.Handlebar.Transform).AddComponent<TextMesh3D>();
+        speedo.Transform.LocalPosition = new Vector3(0f, 0.1f, -0.02f);
+        speedo.Size = 0.07f;
+        speedo.Color = Color.FromHex("#9ef01a");
+        speedo.Bold = true;
+        speedo.Outline = 0.15f;
+        bike.dashBoradSpeed = speedo;
         bike.headLights = ArtAdapter.LampObject("Lit", parts.HeadLight);
         bike.leftIndicator = ArtAdapter.LampObject("Lit", parts.IndicatorLeft);
         bike.rightIndicator = ArtAdapter.LampObject("Lit", parts.IndicatorRight);
