@@ -42,7 +42,8 @@ public static class RideBenchRun
         world.ScreenSize = new Vector2(1280, 720);
         world.AddSystem(FramePhase.Input, new EngineInput());
         world.AddSystem(FramePhase.Input, new EventSystem());
-        var bot = RiderBot.Install(world);
+        var bot = RiderBot.Install(world, o.Seed);
+        bot.LapseEvery = (float)o.LapseEvery;
         world.AddSystem(FramePhase.Physics, new PhysicsWorld());
         world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
         Visibility.EnsureIn(world);
@@ -68,6 +69,8 @@ public static class RideBenchRun
         int lastLoad = world.Scenes.ActiveScene.LoadNumber;
         int sinceLoad = 0;
         int bestDistance = 0;
+
+        var spawnCost = SpawnCost(world);
 
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
@@ -104,7 +107,33 @@ public static class RideBenchRun
         samples.Add((frames * Dt, world.LiveObjectCount, physics.ColliderCount, tweens.ActiveCount));
 
         Report(o, frames, sim, bytes, steady, allocTotal, d0, d1, d2, samples, rides, bot, firstLoadMs, total.Elapsed.TotalSeconds, problems);
+        Console.WriteLine($"  allocation of one copy (instantiate and destroy): {spawnCost}");
         return 0;
+    }
+
+    // What copying one template costs, averaged over a few copies made and destroyed off to the side.
+    private static string SpawnCost(World world)
+    {
+        var gc = GameObject.FindObjectOfType<GamePlayController>()!;
+        var parts = new List<string>();
+        foreach (var (label, list) in new[] { ("vehicle", gc.trafficCars), ("coin group", gc.coinsParent) })
+        {
+            long made = 0, gone = 0;
+            int n = 0;
+            for (int round = 0; round < 4; round++)
+                foreach (var t in list)
+                {
+                    long a0 = GC.GetAllocatedBytesForCurrentThread();
+                    var copy = EngineObject.Instantiate(t, new Vector3(500f, -50f, 0f), t.Transform.Rotation);
+                    long a1 = GC.GetAllocatedBytesForCurrentThread();
+                    EngineObject.Destroy(copy);
+                    world.Step(0f);
+                    long a2 = GC.GetAllocatedBytesForCurrentThread();
+                    if (round > 0) { made += a1 - a0; gone += a2 - a1; n++; }
+                }
+            parts.Add($"{label} {made / n / 1024.0:0.0} KB made, {gone / n / 1024.0:0.0} KB destroyed");
+        }
+        return string.Join("; ", parts);
     }
 
     private static void Report(RideBenchOptions o, int frames, double[] sim, long[] bytes, bool[] steady, long allocTotal, int g0, int g1, int g2,
@@ -126,7 +155,7 @@ public static class RideBenchRun
         }
         steadyTimes.Sort();
 
-        Console.WriteLine($"Ride benchmark: {o.Minutes.ToString("0.##", inv)} min at 60 Hz ({frames} frames), seed {o.Seed}, environment {o.Environment}, bicycle {o.Bicycle}");
+        Console.WriteLine($"Ride benchmark: {o.Minutes.ToString("0.##", inv)} min at 60 Hz ({frames} frames), seed {o.Seed}, environment {o.Environment}, bicycle {o.Bicycle}, bot lapses every {o.LapseEvery.ToString("0.#", inv)} s");
         Console.WriteLine($"  wall time {wallSeconds.ToString("0.0", inv)} s; first scene load {firstLoadMs.ToString("0.0", inv)} ms");
         Console.WriteLine($"  rides {rides.Count} (crashes {bot.Crashes}, restarts {bot.Restarts}); distance per ride: {string.Join(", ", rides)}");
         Console.WriteLine("  simulation time per frame (ms), world step:");

@@ -59,7 +59,7 @@ public sealed class RideHud
         h.Nitro = gauge.GameObject.AddComponent<NitrousIndicator>();
         h.Nitro.nitroBG = bar;
         h.Nitro.countDown = count;
-        h.Nitro.nitrousDecrementSpeed = 18f;
+        h.Nitro.nitrousDecrementSpeed = 35f;
 
         // Pedal and brake marks that press in while held.
         h.Brake = PedalMark(ui, "Brake", new Vector2(-70f, 22f), "S  BRAKE", Color.FromHex("#e63946"));
@@ -101,7 +101,7 @@ public sealed class RideHud
         h.DashBoard.SetActive(false);
 
         var tut = UIFactory.CreatePanel("TiltTuto", container.Transform, Panel, 14f, outline: false);
-        tut.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(460f, 60f));
+        tut.RectTransform!.PlaceAt(new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(460f, 52f));
         var tip = UIFactory.CreateText("Tip", tut.Transform, "Hold W to ride  ·  A / D to steer  ·  ↑ nitro", 20f, TextAnchor.MiddleCenter, Color.White);
         tip.Shadow = true;
         h.Tutorial = tut.GameObject;

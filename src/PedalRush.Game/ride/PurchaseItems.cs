@@ -4,7 +4,6 @@ using PedalRush.Engine.Input;
 using PedalRush.Engine.Physics;
 using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Storage;
-using PedalRush.Engine.UI;
 using PedalRush.Game.menus;
 
 namespace PedalRush.Game.ride;
@@ -21,7 +20,7 @@ public sealed class PurchaseItems : Component
     public int MagnetCost = 1000;
     public GameObject mainmenu = null!;
     public GameObject Storemenu = null!;
-    public Text NitrousCountTxt = null!;
+    public TextMesh3D NitrousCountTxt = null!;
     public GameObject MagnetPower1 = null!;
     public GameObject MagnetPower2 = null!;
     public GameObject MagnetPower3 = null!;
@@ -35,7 +34,7 @@ public sealed class PurchaseItems : Component
 
     protected override void Start()
     {
-        NitrousCountTxt.Content = NumberTexts.Integer(Prefs.GetInt(StoredKeys.NitrousCount));
+        NitrousCountTxt.Text = NumberTexts.Integer(Prefs.GetInt(StoredKeys.NitrousCount));
         ShowMagnetBars(Prefs.GetInt(StoredKeys.MagnetCount));
     }
 
@@ -73,7 +72,7 @@ public sealed class PurchaseItems : Component
                 {
                     units += 1;
                     Prefs.SetInt(StoredKeys.NitrousCount, units);
-                    NitrousCountTxt.Content = NumberTexts.Integer(units);
+                    NitrousCountTxt.Text = NumberTexts.Integer(units);
                     TotalCoins.staticInstance.deductCoins(NitrousCost);
                 }
                 break;

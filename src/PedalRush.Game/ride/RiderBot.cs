@@ -27,16 +27,28 @@ public sealed class RiderBot : IWorldSystem
     private float endedFor;
     private bool nitro;
     private bool holding;
+    private readonly Random lapses;
+    private float lapseLeft, nextLapse = -1f, lapseX;
+
+    public RiderBot(int seed = 1) { lapses = new Random(seed); }
 
     /// <summary>Seconds after a crash before the ride starts again (the lost panel is up by then); negative: never.</summary>
     public float RestartDelay { get; set; } = 4f;
+
+    /// <summary>
+    /// Mean seconds of riding between lapses of attention (0: never): for a lapse the bot stops looking and
+    /// drifts into a traffic lane, pedalling. Soak runs use it to crash now and then.
+    /// </summary>
+    public float LapseEvery { get; set; }
+
+    public float LapseSeconds { get; set; } = 2.5f;
 
     /// <summary>Crashes seen and rides started again.</summary>
     public int Crashes { get; private set; }
     public int Restarts { get; private set; }
 
     /// <summary>Installs the bot in the input phase, after the device input it overrides.</summary>
-    public static RiderBot Install(World world) => world.AddSystem(FramePhase.Input, new RiderBot());
+    public static RiderBot Install(World world, int seed = 1) => world.AddSystem(FramePhase.Input, new RiderBot(seed));
 
     public void Step(World world)
     {
@@ -63,7 +75,31 @@ public sealed class RiderBot : IWorldSystem
             return;
         }
         endedFor = 0f;
+        if (Lapsing(world.Clock.DeltaTime, c))
+        {
+            float dx = lapseX - bike.Transform.Position.X;
+            holding = true;
+            input.ForceKey(Key.W, true);
+            input.ForceKey(Key.S, false);
+            input.ForceKey(Key.A, dx < -0.3f);
+            input.ForceKey(Key.D, dx > 0.3f);
+            return;
+        }
         Drive(world, input, bike);
+    }
+
+    private bool Lapsing(float dt, GamePlayController c)
+    {
+        if (LapseEvery <= 0f) return false;
+        if (lapseLeft > 0f) { lapseLeft -= dt; return true; }
+        if (nextLapse < 0f) nextLapse = LapseEvery * (float)(-Math.Log(1.0 - lapses.NextDouble()));
+        nextLapse -= dt;
+        if (nextLapse > 0f) return false;
+        nextLapse = -1f;
+        lapseLeft = LapseSeconds;
+        var lanes = c.trafficPositions;
+        lapseX = lanes.Length == 0 ? 0f : lanes[lapses.Next(Math.Max(1, lanes.Length - 1))];
+        return true;
     }
 
     private GamePlayController? Controller(World world)

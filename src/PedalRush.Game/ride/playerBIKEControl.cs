@@ -6,7 +6,6 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Storage;
 using PedalRush.Engine.Timing;
 using PedalRush.Engine.Tweening;
-using PedalRush.Engine.UI;
 using PedalRush.Game.hud;
 
 namespace PedalRush.Game.ride;
@@ -35,7 +34,7 @@ public sealed class playerBIKEControl : Component
 
     // ---- template values and references ----
 
-    public Text dashBoradSpeed = null!;
+    public TextMesh3D dashBoradSpeed = null!;
     public GameObject speedGadge = null!;
     public GameObject rpmGadge = null!;
     public GameObject breakLights = null!;
@@ -146,7 +145,7 @@ public sealed class playerBIKEControl : Component
         var needle = Angles.ToQuaternion(0, 0, -currentSpeed);
         speedGadge.Transform.LocalRotation = needle;
         rpmGadge.Transform.LocalRotation = needle;
-        dashBoradSpeed.Content = NumberTexts.Integer((int)MathF.Floor(currentSpeed * 1.5f));
+        dashBoradSpeed.Text = NumberTexts.Integer((int)MathF.Floor(currentSpeed * 1.5f));
         dashBoradSpeed.Bold = fonts[Prefs.GetInt(StoredKeys.IsEnglishLanguage)];
         navCam.SetActive(mBikeCamra.isInnerCamera);
 

@@ -69,8 +69,8 @@ public sealed class GameplaySceneTests
             for (int i = 0; i < 3; i++) Assert.Equal(i == env, gc.ENVIORMENT[i].ActiveSelf);
             Assert.Equal(name, gc.ENVIORMENT[env].Name);
             var mood = gc.ENVIORMENT[env].GetComponent<content.EnvironmentMood>()!;
-            Assert.Equal(mood.FogColor, RenderSettings.FogColor);
-            Assert.Equal(mood.SkyTop, RenderSettings.SkyTop);
+            Assert.Equal(mood.Look!.FogColor, RenderSettings.FogColor);
+            Assert.Equal(mood.Look!.SkyTop, RenderSettings.SkyTop);
         }
         finally { GameplayWorld.End(world); }
     }
@@ -91,9 +91,27 @@ public sealed class GameplaySceneTests
                 float z = gc.playerObj!.Transform.Position.Z;
                 float end = float.MinValue;
                 foreach (var b in blocks) end = MathF.Max(end, b.Transform.Position.Z + content.RideEnvironments.BlockLength);
-                Assert.True(end - z >= 2f * content.RideEnvironments.BlockLength - 1f, $"road ends {end - z} ahead at z {z}");
+                Assert.True(end - z >= (content.RideEnvironments.BlockCount - 1) * content.RideEnvironments.BlockLength - 1f, $"road ends {end - z} ahead at z {z}");
             }
             Assert.True(gc.playerObj!.Transform.Position.Z > 600f);
+        }
+        finally { GameplayWorld.End(world); }
+    }
+
+    [Fact]
+    public void The_tutorial_card_goes_after_three_seconds_and_starts_the_first_traffic()
+    {
+        var world = GameplayWorld.Load(5);
+        try
+        {
+            var gc = GameObject.Find("GameController")!.GetComponent<GamePlayController>()!;
+            Assert.NotNull(GameObject.Find("TiltTuto"));
+            GameplayWorld.Run(world, 2.9f);
+            Assert.False(gc.IsScheduled(GamePlayController.TrafficTimer));
+            GameplayWorld.Run(world, 0.2f);
+            Assert.Null(GameObject.Find("TiltTuto"));
+            Assert.True(gc.IsScheduled(GamePlayController.TrafficTimer));   // while coasting, below the fast-traffic speed
+            Assert.True(gc.isTrafficSpeedSlow);
         }
         finally { GameplayWorld.End(world); }
     }

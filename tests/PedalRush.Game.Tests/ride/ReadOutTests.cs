@@ -64,6 +64,6 @@ public sealed class ReadOutTests
         rig.Controller.RaceClickOn();
         rig.Step(3);
         Assert.Equal(shown, rig.Controller.speedText.Content);
-        Assert.Equal(((int)MathF.Floor(carSpeed * turnSpeed * 1.5f)).ToString(), rig.Bike.dashBoradSpeed.Content);
+        Assert.Equal(((int)MathF.Floor(carSpeed * turnSpeed * 1.5f)).ToString(), rig.Bike.dashBoradSpeed.Text);
     }
 }

@@ -192,7 +192,7 @@ internal sealed class RideRig : IDisposable
         b.leftIndicator = new GameObject("IndicatorLeft", b.backAnchor);
         b.rightIndicator = new GameObject("IndicatorRight", b.backAnchor);
         b.navCam = new GameObject("NavScreen", b.Steering.Transform);
-        b.dashBoradSpeed = new GameObject("Speedo", root.Transform).AddComponent<Text>();
+        b.dashBoradSpeed = new GameObject("Speedo", root.Transform).AddComponent<TextMesh3D>();
         new GameObject("NitroEffect", root.Transform);
         b.turnSpeed = 1f;
         b.accelerationSpeed = 2f;

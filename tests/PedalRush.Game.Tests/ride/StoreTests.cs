@@ -47,7 +47,7 @@ public sealed class StoreTests : IDisposable
             s.mainmenu = new GameObject("mainmenu");
             s.mainmenu.SetActive(false);
             s.Storemenu = page;
-            s.NitrousCountTxt = new GameObject("NitrousCountTxt", page.Transform).AddComponent<Engine.UI.Text>();
+            s.NitrousCountTxt = new GameObject("NitrousCountTxt", page.Transform).AddComponent<TextMesh3D>();
             s.MagnetPower1 = new GameObject("Bar1", page.Transform);
             s.MagnetPower2 = new GameObject("Bar2", page.Transform);
             s.MagnetPower3 = new GameObject("Bar3", page.Transform);
@@ -102,11 +102,11 @@ public sealed class StoreTests : IDisposable
     public void Buying_nitro(int coins, int units, int coinsAfter, int unitsAfter)
     {
         Open(coins, units, 0);
-        Assert.Equal(units.ToString(), store.NitrousCountTxt.Content);
+        Assert.Equal(units.ToString(), store.NitrousCountTxt.Text);
         Click("BuyNitrous");
         Assert.Equal(coinsAfter, world.Prefs.GetInt(StoredKeys.TotalCoins));
         Assert.Equal(unitsAfter, world.Prefs.GetInt(StoredKeys.NitrousCount));
-        Assert.Equal(unitsAfter.ToString(), store.NitrousCountTxt.Content);
+        Assert.Equal(unitsAfter.ToString(), store.NitrousCountTxt.Text);
         Assert.Equal("BuyNitrous", store.hitObjName);
     }
 
