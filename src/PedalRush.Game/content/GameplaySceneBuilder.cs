@@ -43,14 +43,24 @@ public static class GameplaySceneBuilder
         var navGo = new GameObject("NavigationCamera");
         navGo.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         var navView = navGo.AddComponent<Camera>();
-        navView.FieldOfView = 50f;
+        navView.FieldOfView = 55f;
         navView.Depth = 1f;
-        navGo.AddComponent<NavigationCameraControl>();
+        navView.CullingMask &= ~(1 << HudButtons3D.Layer);
+        var nav = navGo.AddComponent<NavigationCameraControl>();
+        nav.camHeight = 38f;
+        nav.camZth = 11f;
 
-        var envs = RideEnvironments.Build(sun);
+        var envs = RideEnvironments.Build(sun, camGo.Transform);
         var hud = RideHud.Build();
         var sounds = hud.Canvas.GameObject.AddComponent<GamePlaySoundController>();
         sounds.hitSourceClip = Clip(world, "Sounds/Hit");
+        sounds.CrossSourceClip = Clip(world, "Sounds/Tap");
+        sounds.HornClip = Clip(world, "Sounds/Horn");
+        sounds.acClip = Clip(world, "Sounds/AC");
+        sounds.indicatorClip = Clip(world, "Sounds/Indicator");
+        sounds.wiperClip = Clip(world, "Sounds/Wiper");
+        sounds.BgSourceClip = Clip(world, "Sounds/Music");
+        sounds.TrafficSourceClip = Clip(world, "Sounds/Traffic");
 
         var sfxGo = new GameObject("SoundController");
         var own = sfxGo.AddComponent<AudioSource>();
@@ -62,6 +72,8 @@ public static class GameplaySceneBuilder
         sfx.clickSound = Clip(world, "Sounds/Button");
         sfx.coinHitSound = Clip(world, "Sounds/Coin");
         sfx.pickUpSound = Clip(world, "Sounds/PickUp");
+        sfx.BIKECrashSound = Clip(world, "Sounds/Crash");
+        sfx.BgSoundsObj = new GameObject("BgSounds");
 
         var gcGo = new GameObject("GameController");
         var gc = gcGo.AddComponent<GamePlayController>();
@@ -95,7 +107,11 @@ public static class GameplaySceneBuilder
         chase.dashBoad = hud.DashBoard;
         chase.gPLayController = gc;
         navGo.GetComponent<NavigationCameraControl>()!.gpControl = gc;
-        hud.Tutorial.AddComponent<TiltTuto>().controller = gc;
+        hud.Tutorial.GetComponent<TiltTuto>()!.controller = gc;
+        hud.Wire(gc);
+
+        // After the ride controller, so the weather starts once the bicycle is set up.
+        RideWeather.Build(gc, cam, sun, envs);
     }
 
     private static AudioClip? Clip(World world, string path) => world.Resources.HasAsset(path) ? world.Resources.Load<AudioClip>(path) : null;

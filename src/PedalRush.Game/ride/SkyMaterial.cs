@@ -17,8 +17,10 @@ public sealed class SkyMaterial
     public Color? Ambient { get; init; }
     public Color? FogColor { get; init; }
 
-    /// <summary>The sun's colour under this sky; its intensity is left to whoever flashes it.</summary>
     public Color? SunColor { get; init; }
+
+    /// <summary>The light's strength under this sky (thunder flashes it from there).</summary>
+    public float? SunIntensity { get; init; }
 
     /// <summary>Puts this sky on the scene; <paramref name="sun"/> may be null.</summary>
     public void Apply(Light? sun)
@@ -28,7 +30,9 @@ public sealed class SkyMaterial
         if (Ground is { } ground) RenderSettings.GroundColor = ground;
         if (Ambient is { } ambient) RenderSettings.AmbientColor = ambient;
         if (FogColor is { } fog) RenderSettings.FogColor = fog;
-        if (SunColor is { } sunColor && sun is not null && !sun.IsDestroyed) sun.Color = sunColor;
+        if (sun is null || sun.IsDestroyed) return;
+        if (SunColor is { } sunColor) sun.Color = sunColor;
+        if (SunIntensity is { } strength) sun.Intensity = strength;
     }
 
     public override string ToString() => Name;
