@@ -92,6 +92,7 @@ public static class Launcher
                 var target = new ScriptTarget(world, backend, options.ShotsDir, GameAssemblies())
                 {
                     PrefProbe = key => PrefOperand(prefs, key),
+                    PanelProbe = PedalRush.Game.panels.UIManager.DescribeShown,
                 };
                 EngineServices.ConnectScript(world, target);
                 scriptSystem = world.AddSystem(FramePhase.Input, new ScriptSystem(new ScenarioPlayer(script, target), target));
