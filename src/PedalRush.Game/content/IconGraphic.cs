@@ -104,8 +104,8 @@ public sealed class IconGraphic : Graphic
                 k.Box(0.41f, 0.62f, 0.18f, 0.3f, 0.04f, d);
                 break;
             case IconKind.Restart:
-                k.Arc(0.5f, 0.54f, 0.32f, -60, 220, 0.12f, c);
-                k.Tri(0.5f, 0.04f, 0.5f, 0.42f, 0.78f, 0.2f, c);
+                k.Arc(0.5f, 0.54f, 0.3f, 0, 290, 0.11f, c);
+                k.Tri(0.79f, 0.33f, 0.66f, 0.1f, 0.55f, 0.41f, c);
                 break;
             case IconKind.Camera:
                 k.Box(0.06f, 0.28f, 0.88f, 0.6f, 0.1f, c);

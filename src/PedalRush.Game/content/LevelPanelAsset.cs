@@ -27,7 +27,7 @@ internal static class LevelPanelAsset
         var w = window.Transform;
 
         var area = UIFactory.CreateElement("Pages", w);
-        area.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(700, 330));
+        area.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(700, 330));
         int pageCount = (Levels + PerPage - 1) / PerPage;
         var pages = new GameObject[pageCount];
         var buttons = new Button[Levels];
@@ -45,11 +45,24 @@ internal static class LevelPanelAsset
         panel.pages = pages;
         panel.levelButtons = buttons;
 
+        var dotsRow = UIFactory.CreateElement("PageDots", w);
+        dotsRow.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, -176), new Vector2(pageCount * 34, 20));
+        var dots = new Image[pageCount];
+        for (int p = 0; p < pageCount; p++)
+        {
+            dots[p] = UIFactory.CreatePanel($"Dot{p + 1}", dotsRow.Transform, Color.White, radius: 8, outline: false);
+            dots[p].RaycastTarget = false;
+            dots[p].RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(p * 34 + 9, 0), new Vector2(16, 16), new Vector2(0.5f, 0.5f));
+        }
+        var indicator = dotsRow.GameObject.AddComponent<PageDots>();
+        indicator.Panel = panel;
+        indicator.Dots = dots;
+
         var prev = PanelKit.RoundButton("PagePrev", w, PanelKit.Orange, IconKind.ArrowLeft, 72);
-        prev.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0, 0.5f), new Vector2(60, 18), new Vector2(72, 72), new Vector2(0.5f, 0.5f));
+        prev.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0, 0.5f), new Vector2(60, 40), new Vector2(72, 72), new Vector2(0.5f, 0.5f));
         Bind(prev.GameObject, "PagePrev");
         var next = PanelKit.RoundButton("PageNext", w, PanelKit.Orange, IconKind.ArrowRight, 72);
-        next.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-60, 18), new Vector2(72, 72), new Vector2(0.5f, 0.5f));
+        next.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-60, 40), new Vector2(72, 72), new Vector2(0.5f, 0.5f));
         Bind(next.GameObject, "PageNext");
 
         var unlock = PanelKit.Raised("UnLocked", w, new Vector2(360, 76), PanelKit.Purple, IconKind.Video, "看视频解锁下一关", "Unlock next level", 26);

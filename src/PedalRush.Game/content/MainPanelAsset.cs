@@ -41,10 +41,15 @@ internal static class MainPanelAsset
         brawnPill.PlaceAt(new Vector2(0, 1), new Vector2(300, -26), new Vector2(200, 56), new Vector2(0, 1));
         panel.brawnBtn = PanelKit.RoundButton("brawnBtn", brawnPill.Transform, PanelKit.Green, IconKind.Plus, 48);
         panel.brawnBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(10, 2), new Vector2(48, 48), new Vector2(0.5f, 0.5f));
-        var timerBg = UIFactory.CreatePanel("TimerPill", brawnPill.Transform, new Color(0.04f, 0.08f, 0.2f, 0.7f), radius: 14, outline: false);
+        // The timer and its pill are one object, so they show and hide together.
+        var timerBg = UIFactory.CreatePanel("brawnsTime", brawnPill.Transform, new Color(0.04f, 0.08f, 0.2f, 0.7f), radius: 14, outline: false);
         timerBg.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(10, -6), new Vector2(120, 30), new Vector2(0.5f, 1));
         timerBg.RaycastTarget = false;
-        var timer = UIFactory.CreateText("brawnsTime", timerBg.Transform, "0:0", 20, TextAnchor.MiddleCenter, Color.FromHex("#ffdf3a"));
+        var timer = timerBg.GameObject.AddComponent<Text>();
+        timer.Content = "0:0";
+        timer.FontSize = 20;
+        timer.Alignment = TextAnchor.MiddleCenter;
+        timer.Color = Color.FromHex("#ffdf3a");
         timer.Bold = true;
         panel.brawnsTime = timer;
 
@@ -59,11 +64,11 @@ internal static class MainPanelAsset
         // Entrances down the sides, in the order of the host's entrance list.
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        panel.signBtn = PanelKit.Entrance("signBtn", f, PanelKit.Orange, IconKind.Calendar, "每日签到", "Daily bonus", new Vector2(96, 136), left);
-        panel.turnBtn = PanelKit.Entrance("turnBtn", f, PanelKit.Purple, IconKind.Wheel, "幸运转盘", "Lucky wheel", new Vector2(96, 0), left);
-        panel.girdBtn = PanelKit.Entrance("girdBtn", f, PanelKit.Teal, IconKind.Grid, "九宫格", "Nine cells", new Vector2(96, -136), left);
-        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, 68), right);
-        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -68), right);
+        panel.signBtn = PanelKit.Entrance("signBtn", f, PanelKit.Orange, IconKind.Calendar, "每日签到", "Daily bonus", new Vector2(96, 150), left, 84);
+        panel.turnBtn = PanelKit.Entrance("turnBtn", f, PanelKit.Purple, IconKind.Wheel, "幸运转盘", "Lucky wheel", new Vector2(96, 0), left, 84);
+        panel.girdBtn = PanelKit.Entrance("girdBtn", f, PanelKit.Teal, IconKind.Grid, "九宫格", "Nine cells", new Vector2(96, -150), left, 84);
+        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, 75), right, 84);
+        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -75), right, 84);
         panel.sceneEntrance = new List<GameObject> { panel.signBtn.GameObject, panel.turnBtn.GameObject, panel.girdBtn.GameObject, panel.shopBtn.GameObject, panel.packBtn.GameObject };
         panel.buttons = new List<GameObject>(panel.sceneEntrance);
         panel.OpenButtnAnime = true;

@@ -63,9 +63,13 @@ internal static class PanelKit
         window.OutlineWidth = 3;
         window.OutlineColor = Outline;
         var rt = window.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var sheen = UIFactory.CreatePanel("Sheen", window.Transform, WindowTop, radius: 24, outline: false);
-        sheen.RaycastTarget = false;
-        sheen.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(6, -size.Y * 0.42f), new Vector2(-6, -6));
+        // A soft lighter band under the ribbon, fading down in three steps.
+        for (int i = 0; i < 3; i++)
+        {
+            var sheen = UIFactory.CreatePanel($"Sheen{i + 1}", window.Transform, WindowTop.WithAlpha(0.38f), radius: 24, outline: false);
+            sheen.RaycastTarget = false;
+            sheen.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(5, -(40 + i * 34)), new Vector2(-5, -5));
+        }
         var band = UIFactory.CreatePanel("Ribbon", window.Transform, ribbon ?? Orange, radius: 22, outline: false);
         band.OutlineWidth = 3;
         band.OutlineColor = new Color(1, 1, 1, 0.35f);
@@ -142,7 +146,7 @@ internal static class PanelKit
         face.OutlineWidth = 2;
         face.OutlineColor = new Color(1, 1, 1, 0.28f);
         face.RectTransform!.StretchToParent(0, 6, 0, 0);
-        var gloss = UIFactory.CreatePanel("Gloss", face.Transform, new Color(1, 1, 1, 0.16f), radius: MathF.Min(18, size.Y / 3), outline: false);
+        var gloss = UIFactory.CreatePanel("Gloss", face.Transform, new Color(1, 1, 1, 0.13f), radius: MathF.Min(18, size.Y / 3), outline: false);
         gloss.RaycastTarget = false;
         gloss.RectTransform!.Stretch(new Vector2(0, 0.52f), new Vector2(1, 1), new Vector2(6, 0), new Vector2(-6, -4));
         float pad = size.Y * 0.2f;
