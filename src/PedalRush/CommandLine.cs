@@ -21,6 +21,7 @@ public static class CommandLine
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in full screen (F11 toggles)
           --lang zh|en            stand in for the system language
+          --host-config FILE      how the desktop host answers (docs/desktop-host.md)
           --help                  show this text
         """;
 
@@ -87,6 +88,9 @@ public static class CommandLine
                         !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var hh) || ww < 320 || hh < 240 || ww > 16384 || hh > 16384)
                     { error = $"--window needs WIDTHxHEIGHT (at least 320x240), not '{w}'"; return false; }
                     options.Width = ww; options.Height = hh; break;
+                case "--host-config":
+                    if (!Value(out var hc, out error)) return false;
+                    options.HostConfigPath = hc; break;
                 case "--lang":
                     if (!Value(out var l, out error)) return false;
                     l = l.ToLowerInvariant();

@@ -15,5 +15,6 @@ public sealed class LaunchOptions
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public string? Language { get; set; }
+    public string? HostConfigPath { get; set; }
     public bool ShowHelp { get; set; }
 }

@@ -7,6 +7,8 @@ using RaylibWindow = PedalRush.Engine.RaylibBackend.RaylibBackend;
 using PedalRush.Engine.RaylibBackend;
 using PedalRush.Engine.Storage;
 using PedalRush.Game.content;
+using PedalRush.Game.host;
+using PedalRush.Host.Desktop;
 
 namespace PedalRush.App;
 
@@ -81,8 +83,12 @@ public static class Launcher
             world.ScreenSize = backend.ScreenSize;
             var input = world.AddSystem(FramePhase.Input, new EngineInput());
             input.Backend = backend;
+            // The host's overlays take the pointer before the game's UI sees it.
+            DesktopHost.Install(world, new DesktopHostOptions { ConfigPath = options.HostConfigPath, Headless = !backend.HasWindow });
             using var audio = EngineServices.Install(world, backend);
             GameContent.Install(world);
+            // After the host (the receiver greets it at once) and before the first scene (its labels need the language).
+            HostBootstrap.Install(world);
             // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.
             world.Scenes.Register("WidgetGallery", _ => PedalRush.Engine.UI.Gallery.WidgetGallery.Build(world));
 
@@ -91,6 +97,7 @@ public static class Launcher
             {
                 var target = new ScriptTarget(world, backend, options.ShotsDir, GameAssemblies())
                 {
+                    HostReceiver = PedalRush.Engine.Host.HostChannel.ReceiverName,
                     PrefProbe = key => PrefOperand(prefs, key),
                     PanelProbe = PedalRush.Game.panels.UIManager.DescribeShown,
                 };
@@ -126,5 +133,5 @@ public static class Launcher
         return Operand.None;
     }
 
-    private static Assembly[] GameAssemblies() => new[] { typeof(GameContent).Assembly, typeof(World).Assembly };
+    private static Assembly[] GameAssemblies() => new[] { typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly };
 }

@@ -10,7 +10,11 @@ namespace PedalRush.Engine.Host;
 /// </summary>
 public sealed class HostChannel
 {
+    /// <summary>The object the game's host receiver lives on; host and game address messages to it.</summary>
+    public const string ReceiverName = "HostReceiver";
+
     private readonly ConcurrentQueue<HostMessage> inbox = new();
+    private readonly Dictionary<string, HashSet<string>> allowed = new(StringComparer.Ordinal);
 
     /// <summary>The host's activity, or null when no host is attached (calls are then only logged).</summary>
     public IHostActivity? Activity { get; set; }
@@ -42,16 +46,40 @@ public sealed class HostChannel
         inbox.Enqueue(new HostMessage(objectName ?? "", method ?? "", text));
     }
 
+    /// <summary>
+    /// Lists methods the host may call on an object. Once any are listed for a name, every other method is
+    /// refused: a message names code to run, and the host must not reach life calls or property setters.
+    /// </summary>
+    public void AllowMethods(string objectName, IEnumerable<string> methods)
+    {
+        lock (allowed)
+        {
+            if (!allowed.TryGetValue(objectName, out var set)) allowed[objectName] = set = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var m in methods) set.Add(m);
+        }
+    }
+
+    /// <summary>Whether a message to that object's method would be delivered (not refused by the allowed list).</summary>
+    public bool Accepts(string objectName, string method)
+    {
+        lock (allowed)
+            return !allowed.TryGetValue(objectName, out var set) || set.Contains(method);
+    }
+
     internal void DeliverQueued(World world)
     {
         // Only what was queued before this frame; answers posted during delivery wait for the next one.
         int n = inbox.Count;
         for (int i = 0; i < n && inbox.TryDequeue(out var m); i++)
         {
+            if (!Accepts(m.ObjectName, m.Method)) { Log.Warn($"host message {Clip(m.Method)} refused: {m.ObjectName} takes no such message"); continue; }
             var target = world.FindByName(m.ObjectName, includeInactive: false);
             if (target is null) { Log.Warn($"host message {m.Method}: no object {m.ObjectName}"); continue; }
             try { target.SendMessage(m.Method, m.Text, requireReceiver: true); }
             catch (Exception e) { Log.Exception(e, $"host message {m.Method}"); }
         }
     }
+
+    // A refused name is outside input: keep the log line short.
+    private static string Clip(string s) => s.Length <= 80 ? s : s[..80] + "…";
 }

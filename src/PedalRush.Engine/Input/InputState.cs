@@ -48,6 +48,12 @@ public sealed class InputState
 
     public ReadOnlySpan<char> TypedChars => typed.AsSpan(0, typedCount);
 
+    /// <summary>
+    /// Set for this frame by whatever takes the typed text (the host's console): single-key shortcuts such as
+    /// the reset key stay quiet while someone is typing. Cleared at the start of every frame.
+    /// </summary>
+    public bool TextEntryActive { get; set; }
+
     /// <summary>Call once at the start of a frame, before the devices are read.</summary>
     public void BeginFrame()
     {
@@ -60,6 +66,7 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         Scroll = 0;
         typedCount = 0;
+        TextEntryActive = false;
         AgeTouches();
         ApplyVirtualTouches();
     }
