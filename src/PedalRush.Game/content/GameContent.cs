@@ -1,5 +1,4 @@
 using PedalRush.Engine.Core;
-using PedalRush.Game.host;
 using PedalRush.Game.panels;
 
 namespace PedalRush.Game.content;
@@ -40,7 +39,7 @@ public static class GameContent
         res.RegisterPrefab("UI/TipsPanel", LeastPanelAssets.Tips);
         res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
 
-        HostBootstrap.Install(world);
+        // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
         MusicPlayerBuilder.Create(world);
     }
 }

@@ -91,6 +91,7 @@ internal static class PanelKit
     public static Text Label(string name, Transform parent, string zh, string en, float size, TextAnchor align, Color? color = null)
     {
         var t = UIFactory.CreateText(name, parent, Say(zh, en), size, align, color ?? Color.White);
+        Bilingual(t, zh, en);
         t.Bold = true;
         t.OutlineWidth = 2f;
         t.OutlineColor = new Color(0.02f, 0.05f, 0.14f, 0.75f);
@@ -103,9 +104,19 @@ internal static class PanelKit
     public static Text Body(string name, Transform parent, string zh, string en, float size, TextAnchor align, Color? color = null)
     {
         var t = UIFactory.CreateText(name, parent, Say(zh, en), size, align, color ?? Dim);
+        Bilingual(t, zh, en);
         t.Wrap = true;
         t.LineSpacing = 1.15f;
         return t;
+    }
+
+    /// <summary>Gives a fixed label both wordings; labels the code fills (figures, host lines) get none.</summary>
+    private static void Bilingual(Text t, string zh, string en)
+    {
+        if (zh.Length == 0 && en.Length == 0) return;
+        var lang = t.GameObject.AddComponent<LanguageTextComponent>();
+        lang.ChineseText = zh;
+        lang.EnglishText = en;
     }
 
     public static IconGraphic Icon(string name, Transform parent, IconKind kind, Color color, Color? detail = null)

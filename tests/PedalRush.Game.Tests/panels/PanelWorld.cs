@@ -21,7 +21,6 @@ internal sealed class PanelWorld
     public PanelWorld(bool install = true)
     {
         Log.EchoToStandardError = false;
-        ClientIdeMessage.AutoAnswer = false;
         World = new World(seed: 7);
         Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
         Events = World.AddSystem(FramePhase.Input, new EventSystem());
@@ -30,7 +29,11 @@ internal sealed class PanelWorld
         World.Host.Activity = Host;
         Now = new DateTime(2025, 3, 14, 10, 0, 0);
         BrawnManager.Now = () => Now;
-        if (install) GameContent.Install(World);
+        if (install)
+        {
+            GameContent.Install(World);
+            HostBootstrap.Install(World);
+        }
     }
 
     public World World { get; }
@@ -88,7 +91,7 @@ internal sealed class PanelWorld
 
     public static ChannelObj Channel(bool moreGames = true, bool ysclBtn = true, int safeSize = 0, bool[]? entrance = null,
         string author = "", string number = "", int age = 0)
-        => new(host.Channel.Null, Platform.Null, "", moreGames, ysclBtn, false, false, false, false, false, safeSize,
+        => new(PedalRush.Game.host.Channel.Null, Platform.Null, "", moreGames, ysclBtn, false, false, false, false, false, safeSize,
             entrance ?? Array.Empty<bool>(), author, number, age);
 
     public void LoadScene(string name) => World.Scenes.LoadNow(name);

@@ -11,6 +11,8 @@ public class PrivacyGateTests
     {
         var w = new PanelWorld();
         if (stored is not null) Prefs.SetString(JPP.AgreeKey, stored);
+        // The receiver's greeting is not the gate's.
+        w.Host.Clear();
         w.LoadScene("PrivacyGate");
         w.Frame();
         return (w, GameObject.FindObjectOfType<JPP>()!);
