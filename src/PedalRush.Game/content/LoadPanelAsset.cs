@@ -20,17 +20,16 @@ internal static class LoadPanelAsset
         panel.bgImg = bg;
         var f = form.Transform;
 
-        var tipBox = UIFactory.CreatePanel("TipBox", f, new Color(0.04f, 0.06f, 0.16f, 0.72f), radius: 20, outline: false);
-        tipBox.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 76), new Vector2(0.5f, 1));
-        var star = PanelKit.Icon("TipIcon", tipBox.Transform, IconKind.Star, PanelKit.Gold);
-        star.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(44, 44));
-        var tip = PanelKit.Body("Tip", tipBox.Transform, "小贴士：贴着车辆擦身而过，可以获得额外分数！", "Tip: pass close to the traffic for near-miss points!", 24, TextAnchor.MiddleLeft, Color.White);
-        tip.RectTransform!.StretchToParent(78, 6, 18, 6);
-
+        var band = UIFactory.CreateImage("BottomShade", f, Color.White, PictureFactory.BottomShade());
+        band.RaycastTarget = false;
+        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 250));
+        var tipRow = UIFactory.CreateElement("TipRow", f);
+        tipRow.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(900, 40), new Vector2(0.5f, 0));
+        var tip = PanelKit.Body("Tip", tipRow.Transform, "小贴士：贴着车辆擦身而过，可以获得额外分数！", "Tip: pass close to the traffic for near-miss points!", 22, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.85f));
         panel.loadText = PanelKit.Label("loadText", f, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
-        panel.loadText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 40), new Vector2(0.5f, 0));
+        panel.loadText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
         panel.slider = PanelKit.LoadingBar(f, out var fill);
-        panel.slider.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(720, 34), new Vector2(0.5f, 0));
+        panel.slider.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 68), new Vector2(720, 34), new Vector2(0.5f, 0));
         panel.fillImg = fill;
         return panel.GameObject;
     }

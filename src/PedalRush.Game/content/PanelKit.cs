@@ -66,7 +66,7 @@ internal static class PanelKit
         // A soft lighter band under the ribbon, fading down in three steps.
         for (int i = 0; i < 3; i++)
         {
-            var sheen = UIFactory.CreatePanel($"Sheen{i + 1}", window.Transform, WindowTop.WithAlpha(0.38f), radius: 24, outline: false);
+            var sheen = UIFactory.CreatePanel($"Sheen{i + 1}", window.Transform, WindowTop.WithAlpha(0.24f), radius: 24, outline: false);
             sheen.RaycastTarget = false;
             sheen.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(5, -(40 + i * 34)), new Vector2(-5, -5));
         }
@@ -248,7 +248,10 @@ internal static class PanelKit
         lip.CornerRadius = diameter / 2;
         var face = lip.Transform.Find("Face")!.GameObject.GetComponent<Image>()!;
         face.CornerRadius = diameter / 2;
-        face.Transform.Find("Gloss")!.GameObject.GetComponent<Image>()!.CornerRadius = diameter / 3;
+        // On a disc the shine is a small rounded cap inside the circle, not a band across it.
+        var gloss = face.Transform.Find("Gloss")!.GameObject.GetComponent<Image>()!;
+        gloss.CornerRadius = diameter / 2;
+        gloss.RectTransform!.Stretch(new Vector2(0.2f, 0.56f), new Vector2(0.8f, 0.94f), Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>A rounded read-out pill (coins, stamina): icon at its left end, a bold figure.</summary>

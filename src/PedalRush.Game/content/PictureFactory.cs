@@ -9,11 +9,14 @@ namespace PedalRush.Game.content;
 /// </summary>
 internal static class PictureFactory
 {
-    private static Sprite? vignette, dusk;
+    private static Sprite? vignette, dusk, shade;
     private static readonly Dictionary<int, Sprite> badges = new();
 
     /// <summary>White, transparent in the middle and opaque towards the edges: tinted, it frames the scene behind.</summary>
     public static Sprite MenuVignette() => vignette ??= MakeVignette();
+
+    /// <summary>Clear at the top, dark at the bottom: keeps captions readable over any picture.</summary>
+    public static Sprite BottomShade() => shade ??= MakeShade();
 
     /// <summary>A road running into the hills under an evening sky.</summary>
     public static Sprite DuskRoad() => dusk ??= MakeDusk();
@@ -41,6 +44,20 @@ internal static class PictureFactory
                 float a = Math.Clamp(edge * 0.85f + top + bottom, 0, 0.92f);
                 t.SetPixel(x, y, new Color(1, 1, 1, a));
             }
+        t.Repeat = false;
+        return new Sprite(t);
+    }
+
+    private static Sprite MakeShade()
+    {
+        const int H = 64;
+        var t = new Texture(4, H, null, "bottom-shade");
+        for (int y = 0; y < H; y++)
+        {
+            float k = y / (float)(H - 1);
+            var c = new Color(0.02f, 0.03f, 0.09f, 0.82f * k * k * (3 - 2 * k));
+            for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
+        }
         t.Repeat = false;
         return new Sprite(t);
     }

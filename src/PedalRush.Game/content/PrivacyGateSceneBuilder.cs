@@ -29,22 +29,22 @@ public static class PrivacyGateSceneBuilder
 
         // Consent view.
         var pp = UIFactory.CreateElement("ppView", root).StretchToParent();
-        var window = PanelKit.Window(pp.Transform, new Vector2(860, 560), "用户协议与隐私政策", "Terms & Privacy", null, out _, PanelKit.Teal);
+        var window = PanelKit.Window(pp.Transform, new Vector2(860, 500), "用户协议与隐私政策", "Terms & Privacy", null, out _, PanelKit.Teal);
         var w = window.Transform;
         var body = PanelKit.Body("Summary", w,
             "欢迎来到单车冲刺！我们非常重视您的个人信息和隐私保护。开始游戏前，请您仔细阅读《用户协议》与《隐私政策》。游戏进度只保存在本机，我们不会收集与游戏无关的个人信息。点击“同意并进入”即表示您已阅读并同意上述条款。",
             "Welcome to PedalRush! We care about your personal information and your privacy. Before you start, please read our Terms of Use and Privacy Policy. Your progress is kept on this device only, and we collect nothing the game does not need. Tap \"Agree\" to confirm that you have read and accept them.",
             25, TextAnchor.UpperLeft, Color.White);
-        body.RectTransform!.StretchToParent(48, 200, 48, 64);
-        var policy = Link("PolicyBtn", w, "《隐私政策》", "Privacy policy", new Vector2(-150, 160));
+        body.RectTransform!.StretchToParent(48, 190, 48, 66);
+        var policy = Link("PolicyBtn", w, "《隐私政策》", "Privacy policy", new Vector2(-150, 140));
         policy.OnClick.AddListener(gate.showPP);
-        var full = Link("DetailsBtn", w, "《政策全文》", "Full text", new Vector2(150, 160));
+        var full = Link("DetailsBtn", w, "《政策全文》", "Full text", new Vector2(150, 140));
         full.OnClick.AddListener(details.show);
         var agree = PanelKit.Raised("AgreeBtn", w, new Vector2(300, 84), PanelKit.Green, IconKind.Check, "同意并进入", "Agree", 30);
-        agree.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(160, 40), new Vector2(300, 84), new Vector2(0.5f, 0));
+        agree.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(160, 36), new Vector2(300, 84), new Vector2(0.5f, 0));
         agree.OnClick.AddListener(gate.onEnter);
         var decline = PanelKit.Raised("DeclineBtn", w, new Vector2(240, 84), Color.FromHex("#5a6b8c"), IconKind.Close, "不同意", "Decline", 28);
-        decline.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-180, 40), new Vector2(240, 84), new Vector2(0.5f, 0));
+        decline.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-180, 36), new Vector2(240, 84), new Vector2(0.5f, 0));
         decline.OnClick.AddListener(gate.onExit);
         pp.GameObject.SetActive(false);
 

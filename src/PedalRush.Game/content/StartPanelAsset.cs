@@ -29,6 +29,9 @@ internal static class StartPanelAsset
         title.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 100));
         panel.logo = logo.GameObject;
 
+        var band = UIFactory.CreateImage("BottomShade", f, Color.White, PictureFactory.BottomShade());
+        band.RaycastTarget = false;
+        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 230));
         panel.loadText = PanelKit.Label("loadText", f, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
         panel.loadText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
         panel.slider = PanelKit.LoadingBar(f, out var fill);
