@@ -13,6 +13,8 @@ internal sealed class FontText : IScreenText
 
     private FontText(TextRenderer renderer) { this.renderer = renderer; }
 
+    public TextRenderer? Glyphs => renderer;
+
     /// <summary>The bundled fonts, or raylib's pixel font when they cannot be read (logged once).</summary>
     public static IScreenText LoadOrFallback()
     {

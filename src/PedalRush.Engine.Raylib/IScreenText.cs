@@ -11,4 +11,7 @@ internal interface IScreenText : IDisposable
 {
     Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold, float maxWidth);
     void Draw(ReadOnlySpan<char> text, RectF box, in TextStyle style);
+
+    /// <summary>The glyph atlas behind this text, for world text; null when there are no real fonts.</summary>
+    Text.TextRenderer? Glyphs => null;
 }

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly List<string> pendingShots = new();
     private readonly Stopwatch renderClock = new();
     private bool disposed;
+    private int lastPad = -1;
 
     public RaylibBackend(WindowOptions? options = null)
     {
@@ -97,6 +98,9 @@ public sealed unsafe class RaylibBackend : IBackend
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
 
+    /// <summary>Particle and world-text quads of the last frame's world pass (counted in the triangles too).</summary>
+    public int BillboardQuads => scene.BillboardQuads;
+
     /// <summary>Milliseconds the last <see cref="Render"/> took, up to handing the frame over (before the frame cap waits).</summary>
     public double LastRenderMilliseconds { get; private set; }
 
@@ -149,8 +153,36 @@ public sealed unsafe class RaylibBackend : IBackend
         PollGamepads(input);
     }
 
-    /// <summary>Pads come later: once the input state has pad slots, read raylib's gamepads here.</summary>
-    private static void PollGamepads(InputState input) { _ = input; }
+    /// <summary>
+    /// The first connected pad into the input state: buttons, sticks with y up, triggers 0..1. When the pad goes
+    /// away everything is let go once, so nothing stays held; with none connected the state is left alone.
+    /// </summary>
+    private void PollGamepads(InputState input)
+    {
+        int pad = -1;
+        for (int i = 0; i < PadMap.Slots && pad < 0; i++) if (RL.Raylib.IsGamepadAvailable(i)) pad = i;
+        if (pad < 0)
+        {
+            if (!input.GamepadConnected) return;
+            input.GamepadConnected = false;
+            var all = PadMap.Buttons;
+            for (int i = 0; i < all.Length; i++) input.SetGamepadButton(all[i].Ours, false);
+            for (var a = GamepadAxis.LeftX; a <= GamepadAxis.RightTrigger; a++) input.SetGamepadAxis(a, 0f);
+            Log.Info("gamepad disconnected");
+            return;
+        }
+        if (!input.GamepadConnected || pad != lastPad) Log.Info($"gamepad {pad}: {RL.Raylib.GetGamepadName_(pad)}");
+        lastPad = pad;
+        input.GamepadConnected = true;
+        var buttons = PadMap.Buttons;
+        for (int i = 0; i < buttons.Length; i++) input.SetGamepadButton(buttons[i].Ours, RL.Raylib.IsGamepadButtonDown(pad, buttons[i].Theirs));
+        input.SetGamepadAxis(GamepadAxis.LeftX, RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.LeftX));
+        input.SetGamepadAxis(GamepadAxis.LeftY, -RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.LeftY));
+        input.SetGamepadAxis(GamepadAxis.RightX, RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.RightX));
+        input.SetGamepadAxis(GamepadAxis.RightY, -RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.RightY));
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, PadMap.Trigger(RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.LeftTrigger), RL.Raylib.IsGamepadButtonDown(pad, RL.GamepadButton.LeftTrigger2)));
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, PadMap.Trigger(RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.RightTrigger), RL.Raylib.IsGamepadButtonDown(pad, RL.GamepadButton.RightTrigger2)));
+    }
 
     public void Render(World world)
     {
@@ -167,6 +199,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!SceneRenderer.CoversScreen(visibility)) RL.Raylib.ClearBackground(RL.Color.Black);
         if (size.X > 0 && size.Y > 0)
         {
+            scene.Glyphs = painter.Text.Glyphs;
             try { scene.Draw(visibility, size); }
             catch (Exception e) { Log.Exception(e, "drawing the world"); }
             LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;

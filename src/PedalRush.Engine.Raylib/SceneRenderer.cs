@@ -1,6 +1,7 @@
 using System.Numerics;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Rendering;
+using PedalRush.Engine.RaylibBackend.Text;
 using RL = Raylib_cs;
 
 namespace PedalRush.Engine.RaylibBackend;
@@ -19,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float HemiWeight = 0.25f;
 
     private readonly GpuResources gpu;
+    private readonly BillboardBatch billboards;
+    private WorldText? worldText;
     private readonly Material fallback = new("missing material");
     private RL.Shader lit;
     private RL.Shader sky;
@@ -42,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu)
     {
         this.gpu = gpu;
+        billboards = new BillboardBatch(gpu);
         lit = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (lit.Id == RL.Rlgl.GetShaderIdDefault() || sky.Id == RL.Rlgl.GetShaderIdDefault())
@@ -69,11 +73,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
+    /// <summary>Quads of particles and world text in the last frame.</summary>
+    public int BillboardQuads { get; private set; }
+
+    /// <summary>The glyphs world text is drawn with (the painter's); null draws no world text.</summary>
+    public Text.TextRenderer? Glyphs
+    {
+        get => worldText?.Renderer;
+        set
+        {
+            if (ReferenceEquals(value, worldText?.Renderer)) return;
+            worldText = value is null ? null : new WorldText(value);
+        }
+    }
+
     /// <summary>Draws every view; cameras that draw into textures go first so screen cameras show this frame's picture.</summary>
     public void Draw(Visibility visibility, Vector2 screen)
     {
         DrawCalls = 0;
         Triangles = 0;
+        BillboardQuads = 0;
         var views = visibility.Views;
         for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is not null) DrawView(views[i], screen);
         for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is null) DrawView(views[i], screen);
@@ -131,6 +150,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProj = view.ToCamera * proj;
         Collect(view, cam.TargetTexture);
         DrawItems(cam, viewProj, flipY, cam.Clear == CameraClear.Sky);
+        billboards.Draw(view, viewProj, worldText, cam.TargetTexture);
+        DrawCalls += billboards.DrawCalls;
+        Triangles += billboards.Quads * 2;
+        BillboardQuads += billboards.Quads;
+        FinishPass();
 
         if (target is not null) RL.Rlgl.DisableFramebuffer();
         RL.Rlgl.Viewport(0, 0, sw, sh);
@@ -249,7 +273,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (opaqueCount + transparentCount == 0)
         {
             if (sky) DrawSky(viewProj);
-            FinishPass();
             return;
         }
         RL.Rlgl.EnableShader(lit.Id);
@@ -296,7 +319,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
             RL.Rlgl.EnableDepthMask();
         }
-        FinishPass();
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
     }
@@ -354,6 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        billboards.Dispose();
         if (skyVbo != 0) RL.Rlgl.UnloadVertexBuffer(skyVbo);
         if (skyVao != 0) RL.Rlgl.UnloadVertexArray(skyVao);
         skyVao = skyVbo = 0;

@@ -108,4 +108,54 @@ internal static class ShaderSources
             finalColor = vec4(c + vec3(uFlash), 1.0);
         }
         """;
+    // Camera-facing quads (particles, world text): positions come built on the CPU, colour per vertex, no lighting.
+    public const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+
+        uniform mat4 uViewProj;
+        uniform mat4 uModel;
+
+        out vec4 fragColor;
+        out vec2 fragUv;
+        out vec3 fragWorld;
+
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            fragWorld = world.xyz;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string BillboardFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec2 fragUv;
+        in vec3 fragWorld;
+
+        uniform sampler2D texture0;
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
+        uniform vec4 uFlags;     // x fogged, y additive
+        uniform float uFlash;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = fragColor * texture(texture0, fragUv);
+            float d = length(fragWorld - uCameraPos) * uFogDensity;
+            float keep = mix(1.0, exp(-d * d), uFlags.x);
+            // Added light fades to nothing in fog; ordinary particles take on the fog colour like the scene.
+            if (uFlags.y > 0.5) c.rgb *= keep;
+            else c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
+            finalColor = c;
+        }
+        """;
 }

@@ -8,8 +8,10 @@ namespace PedalRush.Tools.RenderDemo;
 
 /// <summary>
 /// Opens the game window on a demo road, draws some frames and saves a screenshot.
-///   RenderDemo OUT.png [--frames N] [--bench] [--no-msaa] [--check] [--size WxH]
+///   RenderDemo OUT.png [--frames N] [--bench] [--no-msaa] [--check] [--size WxH] [--effects [--snow] [--drops N]]
 /// --bench fills the road with about 300 renderers, runs uncapped and prints frame times;
+/// --effects draws the particle and world-text check instead (rain, or snow, on the camera; --ride moves
+/// camera and bike forwards at 8 m/s, for the streak slant and the sparks' trail);
 /// --check draws the orientation scene and fails unless red shows right of centre, green above it and the
 /// depth-only overlay camera's yellow box in front.
 /// </summary>
@@ -19,8 +21,8 @@ internal static class Program
     {
         string? output = null;
         int frames = 60;
-        bool bench = false, msaa = true, check = false, input = false;
-        int width = 1280, height = 720;
+        bool bench = false, msaa = true, check = false, input = false, effects = false, snow = false, ride = false;
+        int width = 1280, height = 720, drops = 2000;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,6 +32,10 @@ internal static class Program
                 case "--no-msaa": msaa = false; break;
                 case "--check": check = true; break;
                 case "--input": input = true; break;
+                case "--effects": effects = true; break;
+                case "--snow": snow = true; break;
+                case "--ride": ride = true; break;
+                case "--drops" when i + 1 < args.Length && int.TryParse(args[i + 1], out var d): drops = Math.Max(1, d); i++; break;
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var ws, var hs] && int.TryParse(ws, out width) && int.TryParse(hs, out height): i++; break;
                 default: output = args[i]; break;
             }
@@ -40,7 +46,9 @@ internal static class Program
 
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = bench ? 0 : 60, Msaa = msaa, Width = width, Height = height });
         var world = new World(1);
-        var camera = check ? DemoScene.BuildOrientation() : DemoScene.Build(world, bench ? 34 : 16, extras: !bench);
+        var camera = check ? DemoScene.BuildOrientation()
+            : effects ? EffectsScene.Build(world, snow, drops)
+            : DemoScene.Build(world, bench ? 34 : 16, extras: !bench);
         var overlay = new DemoOverlay(backend);
         if (!check) world.Screen.Add(overlay);
         if (!check && !bench) overlay.Mirror = DemoScene.AddExtraCameras(camera);
@@ -52,11 +60,24 @@ internal static class Program
         var worldPass = new List<double>(frames);
         long allocated = 0;
         var sw = new Stopwatch();
+        var steps = new List<double>(frames);
+        long stepAllocated = 0;
         for (int f = 0; f < frames; f++)
         {
+            long beforeStep = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
             world.Step(1f / 60f);
-            if (bench) camera.Transform.Position += new System.Numerics.Vector3(0, 0, 0.2f);
-            overlay.Status = $"{renderers} renderers, {backend.DrawCalls} draws, {backend.Triangles} tris\n{Median(times):0.0} ms median";
+            if (f >= 30) { steps.Add(sw.Elapsed.TotalMilliseconds); stepAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep; }
+            if (bench && !effects) camera.Transform.Position += new System.Numerics.Vector3(0, 0, 0.2f);
+            if (ride)
+            {
+                var step = new System.Numerics.Vector3(0, 0, 8f / 60f);
+                camera.Transform.Position += step;
+                if (GameObject.Find("Bike") is { } bike) bike.Transform.Position += step;
+            }
+            overlay.Status = effects
+                ? $"{Particles(world)} particles, {backend.DrawCalls} draws, {backend.BillboardQuads} quads\n{Median(times):0.0} ms median"
+                : $"{renderers} renderers, {backend.DrawCalls} draws, {backend.Triangles} tris\n{Median(times):0.0} ms median";
             if (f == frames - 1) backend.SaveScreenshot(output);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
@@ -66,9 +87,11 @@ internal static class Program
         }
         int seen = 0;
         foreach (var v in world.GetSystem<Visibility>()!.Views) seen += v.Renderers.Count;
+        if (effects) Console.WriteLine($"particles {Particles(world)}, billboard quads {backend.BillboardQuads}");
         Console.WriteLine($"renderers {renderers}, seen {seen}, draw calls {backend.DrawCalls}, triangles {backend.Triangles}, msaa {backend.Multisampled}, {backend.Renderer}");
         Console.WriteLine($"frame ms: median {Median(times):0.00}, p95 {Percentile(times, 0.95):0.00}, min {Percentile(times, 0):0.00}; until the swap: median {Median(submit):0.00}, world pass {Median(worldPass):0.00}");
         Console.WriteLine($"bytes allocated by Render in steady state: {allocated} over {Math.Max(0, frames - 31)} frames");
+        Console.WriteLine($"world step ms: median {Median(steps):0.000}, p95 {Percentile(steps, 0.95):0.000}; bytes allocated by steps: {stepAllocated} over {steps.Count} frames");
         if (check) return CheckOrientation(output) ? 0 : 1;
         return File.Exists(output) ? 0 : 1;
     }
@@ -123,6 +146,8 @@ internal static class Program
         if (!ok) Log.Error("orientation check failed");
         return ok;
     }
+
+    private static int Particles(World world) => world.GetSystem<ParticleSimulation>()?.ParticleCount ?? 0;
 
     private static double Median(List<double> t) => Percentile(t, 0.5);
 

@@ -6,6 +6,8 @@ namespace PedalRush.Engine.Rendering;
 public sealed class CameraView
 {
     internal readonly List<MeshRenderer> Seen = new();
+    internal readonly List<ParticleEmitter> SeenEmitters = new();
+    internal readonly List<TextMesh3D> SeenTexts = new();
     internal Matrix4x4 ToCamera;
     internal float Aspect;
     internal float TanHalfFov;
@@ -15,13 +17,26 @@ public sealed class CameraView
     /// <summary>Renderers inside this camera's view and culling mask, in object order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => Seen;
 
+    /// <summary>Particle emitters with live particles inside this camera's view.</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => SeenEmitters;
+
+    /// <summary>World texts inside this camera's view.</summary>
+    public IReadOnlyList<TextMesh3D> Texts => SeenTexts;
+
     internal void Prepare(Camera camera, Vector2 screen)
     {
         Camera = camera;
-        Seen.Clear();
+        Clear();
         ToCamera = camera.WorldToCamera;
         Aspect = camera.AspectFor(screen);
         TanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * Core.Angles.Deg2Rad);
+    }
+
+    internal void Clear()
+    {
+        Seen.Clear();
+        SeenEmitters.Clear();
+        SeenTexts.Clear();
     }
 
     internal bool Sees(int layer, Vector3 min, Vector3 max)

@@ -6,7 +6,8 @@ namespace PedalRush.Engine.Rendering;
 /// <summary>
 /// Works out, after the late updates, which renderers each enabled camera sees: sets
 /// <see cref="MeshRenderer.IsVisible"/>, tells an object when its renderer comes into view or leaves every
-/// camera's view, and keeps the per-camera lists the window backend draws from. Runs headless too, so game
+/// camera's view, and keeps the per-camera lists the window backend draws from (particle emitters and world
+/// texts included, though those get no seen/unseen calls). Runs headless too, so game
 /// rules that hang on visibility (despawning cars behind the rider) behave the same in tests.
 /// </summary>
 public sealed class Visibility : IWorldSystem
@@ -59,7 +60,14 @@ public sealed class Visibility : IWorldSystem
             var comps = go.Components;
             for (int k = 0; k < comps.Count; k++)
             {
-                if (comps[k] is not MeshRenderer r || r.IsDestroyed || !r.IsActiveAndEnabled) continue;
+                var comp = comps[k];
+                if (comp is not MeshRenderer r)
+                {
+                    if (comp is ParticleEmitter pe) SeeEmitter(pe, go.Layer);
+                    else if (comp is TextMesh3D tm) SeeText(tm, go.Layer);
+                    continue;
+                }
+                if (r.IsDestroyed || !r.IsActiveAndEnabled) continue;
                 if (r.Mesh is not { } mesh || mesh.Vertices.Length == 0) continue;
                 WorldBounds(mesh, go.Transform.LocalToWorld, out var min, out var max);
                 bool seen = false;
@@ -102,7 +110,12 @@ public sealed class Visibility : IWorldSystem
     public void OnSceneUnloaded(World world)
     {
         visible.RemoveAll(static r => r.IsDestroyed);
-        for (int i = 0; i < views.Count; i++) views[i].Seen.RemoveAll(static r => r.IsDestroyed);
+        for (int i = 0; i < views.Count; i++)
+        {
+            views[i].Seen.RemoveAll(static r => r.IsDestroyed);
+            views[i].SeenEmitters.RemoveAll(static e => e.IsDestroyed);
+            views[i].SeenTexts.RemoveAll(static t => t.IsDestroyed);
+        }
     }
 
     private void PrepareViews(Vector2 screen)
@@ -122,14 +135,36 @@ public sealed class Visibility : IWorldSystem
             while (j > 0 && views[j - 1].Camera.Depth > view.Camera.Depth) { views[j] = views[j - 1]; j--; }
             views[j] = view;
         }
-        for (int i = 0; i < spareViews.Count; i++) spareViews[i].Seen.Clear();
+        for (int i = 0; i < spareViews.Count; i++) spareViews[i].Clear();
+    }
+
+    // Emitters and world texts are listed per camera for drawing; they take no part in the seen/unseen calls.
+    private void SeeEmitter(ParticleEmitter e, int layer)
+    {
+        if (e.IsDestroyed || !e.IsActiveAndEnabled || !e.TryGetBounds(out var min, out var max)) return;
+        if (e.SimulationSpace == ParticleSpace.Local) WorldBounds(min, max, e.SimulationToWorld, out min, out max);
+        for (int v = 0; v < views.Count; v++)
+            if (views[v].Sees(layer, min, max)) views[v].SeenEmitters.Add(e);
+    }
+
+    private void SeeText(TextMesh3D t, int layer)
+    {
+        if (t.IsDestroyed || !t.IsActiveAndEnabled || t.LineCount == 0 || t.Size <= 0f) return;
+        var s = Vector3.Abs(t.Transform.LossyScale);
+        var r = new Vector3(t.OuterRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        var p = t.Transform.Position;
+        for (int v = 0; v < views.Count; v++)
+            if (views[v].Sees(layer, p - r, p + r)) views[v].SeenTexts.Add(t);
     }
 
     /// <summary>World box around a local box under a transform (centre moved, extents through the absolute matrix).</summary>
     internal static void WorldBounds(Mesh mesh, in Matrix4x4 m, out Vector3 min, out Vector3 max)
+        => WorldBounds(mesh.BoundsMin, mesh.BoundsMax, m, out min, out max);
+
+    internal static void WorldBounds(Vector3 localMin, Vector3 localMax, in Matrix4x4 m, out Vector3 min, out Vector3 max)
     {
-        var c = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        var e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var c = (localMin + localMax) * 0.5f;
+        var e = (localMax - localMin) * 0.5f;
         var wc = Vector3.Transform(c, m);
         var we = new Vector3(
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,

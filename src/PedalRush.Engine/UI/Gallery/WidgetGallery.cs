@@ -14,6 +14,9 @@ public static class WidgetGallery
 {
     public const string CanvasName = "WidgetGallery";
 
+    /// <summary>Share of the bottom band the alignment grid takes; the 3D window has the rest.</summary>
+    private const float SceneSplit = 0.62f;
+
     private static readonly string[] AlignmentNames =
     {
         "左上 UpperLeft", "中上 UpperCenter", "右上 UpperRight",
@@ -28,7 +31,12 @@ public static class WidgetGallery
         var canvas = UIFactory.CreateCanvas(CanvasName, sortOrder: 0, new Vector2(1280, 720), match: 1f);
         var root = canvas.Transform;
 
-        UIFactory.CreateImage("Backdrop", root, UIPalette.Backdrop).RectTransform!.StretchToParent();
+        // The backdrop is a camera's clear rather than a full-screen image, so the 3D window can show through.
+        var backdrop = new GameObject("Backdrop camera").AddComponent<Camera>();
+        backdrop.Clear = CameraClear.SolidColor;
+        backdrop.BackgroundColor = UIPalette.Backdrop;
+        backdrop.CullingMask = 0;
+        backdrop.Depth = -10f;
         BuildTitleBar(root);
 
         var columns = new Transform[3];
@@ -47,7 +55,8 @@ public static class WidgetGallery
         BuildButtons(columns[0]);
         BuildProgress(columns[1]);
         BuildList(columns[2]);
-        BuildAlignments(root);
+        var band = BuildAlignments(root);
+        BuildScene(band);
         return canvas;
     }
 
@@ -147,20 +156,42 @@ public static class WidgetGallery
         }
     }
 
-    private static void BuildAlignments(Transform root)
+    /// <summary>The nine alignments on the left of the bottom band; returns the band, whose right part is the 3D window.</summary>
+    private static Transform BuildAlignments(Transform root)
     {
-        var band = UIFactory.CreatePanel("Alignments", root);
-        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(16, 16), new Vector2(-16, 200));
-        var grid = UIFactory.CreateElement("Grid", band.Transform).StretchToParent(8, 8, 8, 8);
+        var band = UIFactory.CreateElement("Band", root);
+        band.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(16, 16), new Vector2(-16, 200));
+        var panel = UIFactory.CreatePanel("Alignments", band.Transform);
+        panel.RectTransform!.Stretch(Vector2.Zero, new Vector2(SceneSplit, 1), Vector2.Zero, new Vector2(-8, 0));
+        var grid = UIFactory.CreateElement("Grid", panel.Transform).StretchToParent(8, 8, 8, 8);
         for (int k = 0; k < 9; k++)
         {
             int col = k % 3, rowFromTop = k / 3;
             var cell = UIFactory.CreatePanel($"Cell{k + 1}", grid.Transform, UIPalette.Well, radius: 8, outline: false);
             cell.RectTransform!.Stretch(new Vector2(col / 3f, 1 - (rowFromTop + 1) / 3f), new Vector2((col + 1) / 3f, 1 - rowFromTop / 3f),
                 new Vector2(4, 4), new Vector2(-4, -4));
-            var text = UIFactory.CreateText("Text", cell.Transform, AlignmentNames[k], 18, (TextAnchor)k);
-            text.RectTransform!.StretchToParent(12, 4, 12, 4);
+            var text = UIFactory.CreateText("Text", cell.Transform, AlignmentNames[k], 17, (TextAnchor)k);
+            text.RectTransform!.StretchToParent(8, 4, 8, 4);
+            // Narrow 4:3 screens shrink these a little rather than overflow the cells.
+            text.BestFit = true;
+            text.MinFontSize = 12;
         }
+        return band.Transform;
+    }
+
+    /// <summary>The right of the bottom band: a frame whose inside is a camera's view of a small wet road (see <see cref="GalleryScene"/>).</summary>
+    private static void BuildScene(Transform band)
+    {
+        var frame = UIFactory.CreatePanel("Scene3D", band, Color.Clear, radius: 3);
+        frame.RectTransform!.Stretch(new Vector2(SceneSplit, 0), Vector2.One, new Vector2(8, 0), Vector2.Zero);
+        var caption = UIFactory.CreateText("Caption", frame.Transform, "粒子 Particles · 3D", 16, TextAnchor.LowerLeft);
+        caption.RectTransform!.StretchToParent(12, 8, 12, 8);
+        caption.OutlineWidth = 2;
+        var window = frame.GameObject.AddComponent<GalleryWindow>();
+        window.Frame = frame.RectTransform;
+        window.Camera = GalleryScene.Build();
+        window.HorizontalFieldOfView = 84f;
+        window.Fit();
     }
 
     /// <summary>A full-width row of a column, <paramref name="top"/> units below its top edge, inset 20 at the sides.</summary>

@@ -1,0 +1,261 @@
+using System.Numerics;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Rendering;
+using PedalRush.Engine.RaylibBackend.Text;
+using RL = Raylib_cs;
+
+namespace PedalRush.Engine.RaylibBackend;
+
+/// <summary>
+/// Particles and world text of one camera view: every quad is written on the CPU into one array, sent up in a
+/// single buffer update, and drawn as one call per emitter (per atlas page for text), far to near, depth-tested
+/// but not written. Under software GL the number of draws is what costs, not the vertices.
+/// </summary>
+internal sealed unsafe class BillboardBatch : IDisposable
+{
+    // 16-bit indices reach 65,536 vertices: quads per draw call.
+    private const int QuadsPerCall = 16383;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    private readonly GpuResources gpu;
+    private RL.Shader shader;
+    private readonly int uViewProj, uModel, uCameraPos, uFogColor, uFogDensity, uFlags, uFlash, uTexture;
+    private uint vao, vbo, ebo;
+    private int vboQuads;
+
+    private BillboardVertex[] vertices = new BillboardVertex[4 * 1024];
+    private int quadCount;
+    private BillboardDraw[] draws = new BillboardDraw[32];
+    private int drawCount;
+    private bool open;
+    private bool warnedNoFonts;
+
+    public BillboardBatch(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.BillboardVertex, ShaderSources.BillboardFragment);
+        if (shader.Id == RL.Rlgl.GetShaderIdDefault()) Log.Error("billboard shader did not compile; particles and world text will look wrong");
+        uViewProj = Loc("uViewProj"); uModel = Loc("uModel"); uCameraPos = Loc("uCameraPos");
+        uFogColor = Loc("uFogColor"); uFogDensity = Loc("uFogDensity"); uFlags = Loc("uFlags");
+        uFlash = Loc("uFlash"); uTexture = Loc("texture0");
+
+        vao = RL.Rlgl.LoadVertexArray();
+        RL.Rlgl.EnableVertexArray(vao);
+        GrowBuffer(1024);
+        // The same quad pattern serves every draw: each starts its attributes at its own first vertex.
+        var idx = new ushort[QuadsPerCall * 6];
+        for (int q = 0; q < QuadsPerCall; q++)
+        {
+            int v = q * 4, i = q * 6;
+            idx[i] = (ushort)v; idx[i + 1] = (ushort)(v + 1); idx[i + 2] = (ushort)(v + 2);
+            idx[i + 3] = (ushort)v; idx[i + 4] = (ushort)(v + 2); idx[i + 5] = (ushort)(v + 3);
+        }
+        fixed (ushort* p = idx) ebo = RL.Rlgl.LoadVertexBufferElement(p, idx.Length * sizeof(ushort), false);
+        RL.Rlgl.EnableVertexAttribute(0);
+        RL.Rlgl.EnableVertexAttribute(1);
+        RL.Rlgl.EnableVertexAttribute(3);
+        RL.Rlgl.DisableVertexArray();
+    }
+
+    public int DrawCalls { get; private set; }
+    public int Quads { get; private set; }
+
+    /// <summary>Queues what a view sees and draws it; call inside the view's pass, after the scene's transparent meshes.</summary>
+    public void Draw(CameraView view, in Matrix4x4 viewProj, WorldText? text, Rendering.RenderTexture? drawingInto)
+    {
+        DrawCalls = 0;
+        Quads = 0;
+        var emitters = view.Emitters;
+        var texts = view.Texts;
+        if (emitters.Count == 0 && texts.Count == 0) return;
+        quadCount = 0;
+        drawCount = 0;
+        var cam = view.Camera.Transform;
+        var eye = cam.Position;
+        var right = cam.Right;
+        var up = cam.Up;
+
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.IsDestroyed || !e.IsActiveAndEnabled || e.ParticleCount == 0) continue;
+            var tex = e.Texture is { } t && !ReferenceEquals(t, drawingInto) ? t : ParticleTextures.SoftDot;
+            if (gpu.Texture(tex) is not { } gt) continue;
+            var model = e.SimulationToWorld;
+            Vector3 le = eye, lr = right, lu = up;
+            if (e.SimulationSpace == ParticleSpace.Local && Matrix4x4.Invert(model, out var inv))
+            {
+                le = Vector3.Transform(eye, inv);
+                lr = Vector3.TransformNormal(right, inv);
+                lu = Vector3.TransformNormal(up, inv);
+            }
+            e.TryGetBounds(out var min, out var max);
+            float depth = Vector3.Transform(Vector3.Transform((min + max) * 0.5f, model), view.ToCamera).Z;
+            Begin(gt.Texture.Id, model, e.Blend == ParticleBlend.Additive, e.Fogged, depth);
+            Reserve(e.ParticleCount);
+            int n = e.WriteQuads(vertices.AsSpan(quadCount * 4, e.ParticleCount * 4), le, lr, lu);
+            quadCount += n;
+            End();
+        }
+
+        if (texts.Count > 0)
+        {
+            if (text is null)
+            {
+                if (!warnedNoFonts) Log.Warn("world text needs the bundled fonts; none is drawn");
+                warnedNoFonts = true;
+            }
+            else
+            {
+                for (int i = 0; i < texts.Count; i++)
+                {
+                    var t = texts[i];
+                    if (t.IsDestroyed || !t.IsActiveAndEnabled) continue;
+                    text.Build(t, view.Camera, view.ToCamera, this);
+                }
+            }
+        }
+
+        if (quadCount > 0) Submit(viewProj, eye);
+    }
+
+    // ---- building (the world text writes through these too) ----
+
+    /// <summary>Opens a run of quads; <see cref="Quad"/> adds to it, <see cref="End"/> closes it.</summary>
+    public void Begin(uint textureId, in Matrix4x4 model, bool additive, bool fogged, float depth)
+    {
+        if (open) End();
+        if (drawCount == draws.Length) Array.Resize(ref draws, drawCount * 2);
+        draws[drawCount] = new BillboardDraw
+        {
+            FirstQuad = quadCount, Quads = 0, TextureId = textureId, Model = model,
+            Additive = additive, Fogged = fogged, Depth = depth, Order = drawCount,
+        };
+        open = true;
+    }
+
+    public void Quad(Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft, Vector4 uv, uint colour)
+    {
+        Reserve(1);
+        int v = quadCount * 4;
+        vertices[v] = new BillboardVertex { Position = bottomLeft, Uv = new Vector2(uv.X, uv.W), Color = colour };
+        vertices[v + 1] = new BillboardVertex { Position = bottomRight, Uv = new Vector2(uv.Z, uv.W), Color = colour };
+        vertices[v + 2] = new BillboardVertex { Position = topRight, Uv = new Vector2(uv.Z, uv.Y), Color = colour };
+        vertices[v + 3] = new BillboardVertex { Position = topLeft, Uv = new Vector2(uv.X, uv.Y), Color = colour };
+        quadCount++;
+    }
+
+    public void End()
+    {
+        if (!open) return;
+        open = false;
+        ref var d = ref draws[drawCount];
+        d.Quads = quadCount - d.FirstQuad;
+        if (d.Quads > 0) drawCount++;
+    }
+
+    private void Reserve(int quads)
+    {
+        int need = (quadCount + quads) * 4;
+        if (need > vertices.Length) Array.Resize(ref vertices, Math.Max(need, vertices.Length * 2));
+    }
+
+    // ---- drawing ----
+
+    private void Submit(in Matrix4x4 viewProj, Vector3 eye)
+    {
+        if (open) End();
+        draws.AsSpan(0, drawCount).Sort(BillboardDrawOrder.FarFirst);
+
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.EnableVertexArray(vao);
+        if (quadCount > vboQuads) GrowBuffer(Math.Max(quadCount, vboQuads * 2));
+        RL.Rlgl.EnableVertexBuffer(vbo);
+        fixed (BillboardVertex* p = vertices) RL.Rlgl.UpdateVertexBuffer(vbo, p, quadCount * 4 * BillboardVertex.Stride, 0);
+
+        RL.Rlgl.EnableShader(shader.Id);
+        RL.Rlgl.SetUniformMatrix(uViewProj, viewProj);
+        SetVec3(uCameraPos, eye);
+        SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
+        SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
+        SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        int unit = 0;
+        RL.Rlgl.SetUniform(uTexture, &unit, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.ActiveTextureSlot(0);
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.EnableColorBlend();
+
+        bool additive = false;
+        uint lastTexture = uint.MaxValue;
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref readonly var d = ref draws[i];
+            if (d.Additive != additive)
+            {
+                additive = d.Additive;
+                // raylib flushes its 2D batch on a blend change and lets go of the shader, VAO and texture.
+                RL.Rlgl.SetBlendMode(additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
+                RL.Rlgl.EnableShader(shader.Id);
+                RL.Rlgl.EnableVertexArray(vao);
+                RL.Rlgl.EnableVertexBuffer(vbo);
+                RL.Rlgl.ActiveTextureSlot(0);
+                lastTexture = uint.MaxValue;
+            }
+            if (d.TextureId != lastTexture)
+            {
+                lastTexture = d.TextureId;
+                RL.Rlgl.EnableTexture(d.TextureId);
+            }
+            RL.Rlgl.SetUniformMatrix(uModel, d.Model);
+            SetVec4(uFlags, new Vector4(d.Fogged ? 1f : 0f, d.Additive ? 1f : 0f, 0f, 0f));
+            for (int done = 0; done < d.Quads; done += QuadsPerCall)
+            {
+                int n = Math.Min(QuadsPerCall, d.Quads - done);
+                PointAttributes((d.FirstQuad + done) * 4 * BillboardVertex.Stride);
+                RL.Rlgl.DrawVertexArrayElements(0, n * 6, null);
+                DrawCalls++;
+                Quads += n;
+            }
+        }
+
+        if (additive) RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.DisableVertexBuffer();
+        RL.Rlgl.DisableVertexArray();
+        Array.Clear(draws, 0, drawCount);
+        drawCount = 0;
+    }
+
+    private static void PointAttributes(int byteOffset)
+    {
+        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, BillboardVertex.Stride, byteOffset);
+        RL.Rlgl.SetVertexAttribute(1, 2, GlFloat, false, BillboardVertex.Stride, byteOffset + 12);
+        RL.Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, BillboardVertex.Stride, byteOffset + 20);
+    }
+
+    /// <summary>A bigger vertex buffer (the VAO must be bound).</summary>
+    private void GrowBuffer(int quads)
+    {
+        if (vbo != 0) RL.Rlgl.UnloadVertexBuffer(vbo);
+        vbo = RL.Rlgl.LoadVertexBuffer(null, quads * 4 * BillboardVertex.Stride, true);
+        vboQuads = quads;
+    }
+
+    private int Loc(string name) => RL.Raylib.GetShaderLocation(shader, name);
+    private static void SetFloat(int loc, float v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Float, 1);
+    private static void SetVec3(int loc, Vector3 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
+    private static void SetVec4(int loc, Vector4 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+
+    public void Dispose()
+    {
+        if (vbo != 0) RL.Rlgl.UnloadVertexBuffer(vbo);
+        if (ebo != 0) RL.Rlgl.UnloadVertexBuffer(ebo);
+        if (vao != 0) RL.Rlgl.UnloadVertexArray(vao);
+        vbo = ebo = vao = 0;
+        if (shader.Id != 0) RL.Raylib.UnloadShader(shader);
+        shader = default;
+    }
+}
