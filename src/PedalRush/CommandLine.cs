@@ -22,6 +22,7 @@ public static class CommandLine
           --fullscreen            start in full screen (F11 toggles)
           --lang zh|en            stand in for the system language
           --host-config FILE      how the desktop host answers (docs/desktop-host.md)
+          --autoplay              the rider bot rides (soak runs, benchmarks, attract mode)
           --help                  show this text
         """;
 
@@ -57,6 +58,7 @@ public static class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
+                case "--autoplay": options.Autoplay = true; break;
                 case "--help": case "-h": options.ShowHelp = true; break;
                 case "--script":
                     if (!Value(out var s, out error)) return false;

@@ -16,5 +16,6 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     public string? Language { get; set; }
     public string? HostConfigPath { get; set; }
+    public bool Autoplay { get; set; }
     public bool ShowHelp { get; set; }
 }

@@ -87,6 +87,7 @@ public static class Launcher
             DesktopHost.Install(world, new DesktopHostOptions { ConfigPath = options.HostConfigPath, Headless = !backend.HasWindow });
             using var audio = EngineServices.Install(world, backend);
             GameContent.Install(world);
+            if (options.Autoplay) PedalRush.Game.ride.RiderBot.Install(world);
             // After the host (the receiver greets it at once) and before the first scene (its labels need the language).
             HostBootstrap.Install(world);
             // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.

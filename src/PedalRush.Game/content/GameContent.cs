@@ -14,10 +14,19 @@ public static class GameContent
         scenes.Register(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
         scenes.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         scenes.Register("LoadScene", TransitSceneBuilder.BuildLoad);
-        scenes.Register("Gameplay", PlaceholderGameplaySceneBuilder.Build);
+        scenes.Register(GameplaySceneBuilder.SceneName, RideSceneBuilder.Build);
         scenes.Register("LoadHomeScene", TransitSceneBuilder.BuildHome);
         scenes.Register(JPrivacyPolicySceneBuilder.SceneName, JPrivacyPolicySceneBuilder.Build);
 
+        RegisterPanels(world);
+
+        // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
+        MusicPlayerBuilder.Create(world);
+    }
+
+    /// <summary>The panel canvas and every panel asset ("UI/" + class name).</summary>
+    public static void RegisterPanels(World world)
+    {
         var res = world.Resources;
         res.RegisterPrefab(UIManager.CanvasPath, CanvasAsset.Build);
         res.RegisterPrefab("UI/MainPanel", MainPanelAsset.Build);
@@ -38,8 +47,5 @@ public static class GameContent
         res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
         res.RegisterPrefab("UI/TipsPanel", LeastPanelAssets.Tips);
         res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
-
-        // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
-        MusicPlayerBuilder.Create(world);
     }
 }

@@ -1,6 +1,8 @@
 using PedalRush.Engine.Core;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
+using PedalRush.Game.hud;
+using PedalRush.Game.ride;
 
 namespace PedalRush.Game.panels;
 
@@ -16,22 +18,22 @@ public sealed class GamePanel : BasePanel
     public TouchButton BreakBtn = null!;
     public TouchButton RaceBtn = null!;
 
-    // Until the ride's classes are in, the ride's objects are reached by name and message.
-    private GameObject? playerBIKEControl;
-    private GameObject? uiControl;
+    private playerBIKEControl? playerBIKEControl;
+    private UIControl? uiControl;
+    // The cockpit dashboard's controller is reached by message until its class is in.
     private GameObject? dashBoardController;
-    private GameObject? gameplayController;
+    private GamePlayController? gameplayController;
 
     public override void Init()
     {
-        playerBIKEControl = GameObject.FindWithTag("Player");
-        uiControl = GameObject.Find("_UIContainer");
+        playerBIKEControl = GameObject.FindWithTag("Player")?.GetComponent<playerBIKEControl>();
+        uiControl = GameObject.Find("_UIContainer")?.GetComponent<UIControl>();
         dashBoardController = GameObject.Find("Dashboards");
-        gameplayController = GameObject.Find("GameController");
+        gameplayController = GameObject.Find("GameController")?.GetComponent<GamePlayController>();
 
         pauseBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.ShowPanel<PausePanel>()));
         settingBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.ShowPanel<SettingPanel>()));
-        cameraBtn.OnClick.AddListener(PanelSound.Then(() => uiControl?.SendMessage("CameraClick")));
+        cameraBtn.OnClick.AddListener(PanelSound.Then(() => uiControl?.GameObject.SendMessage("CameraClick")));
 
         leftBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); Steer(-1f); });
         leftBtn.onTouchUp.AddListener(() => Steer(0f));
@@ -39,10 +41,10 @@ public sealed class GamePanel : BasePanel
         rightBtn.onTouchUp.AddListener(() => Steer(0f));
         headLightsBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); dashBoardController?.SendMessage("HeadLightsOn"); });
         headLightsBtn.onTouchUp.AddListener(() => dashBoardController?.SendMessage("HeadLightsOff"));
-        BreakBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.SendMessage("BreakClickOn"); });
-        BreakBtn.onTouchUp.AddListener(() => gameplayController?.SendMessage("BreakClickOff"));
-        RaceBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.SendMessage("RaceClickOn"); });
-        RaceBtn.onTouchUp.AddListener(() => gameplayController?.SendMessage("RaceClickOff"));
+        BreakBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.BreakClickOn(); });
+        BreakBtn.onTouchUp.AddListener(() => gameplayController?.BreakClickOff());
+        RaceBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.RaceClickOn(); });
+        RaceBtn.onTouchUp.AddListener(() => gameplayController?.RaceClickOff());
     }
 
     public override void ShowPanel() => GameObject.SetActive(true);
@@ -53,5 +55,8 @@ public sealed class GamePanel : BasePanel
         base.HidePanel(cellBack);
     }
 
-    private void Steer(float speedNumber) => playerBIKEControl?.SendMessage("OnGameBtn", speedNumber);
+    private void Steer(float speedNumber)
+    {
+        if (playerBIKEControl is not null) playerBIKEControl.SpeedNumber = speedNumber;
+    }
 }

@@ -1,0 +1,3 @@
+using PedalRush.Bench.Ride;
+
+return RideBenchRun.Run(args);

@@ -1,0 +1,62 @@
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
+using PedalRush.Engine.Timing;
+using PedalRush.Engine.UI;
+
+namespace PedalRush.Game.ride;
+
+/// <summary>
+/// The nitro tank and its gauge: the shared charge (0–100, full at every ride start), its read-out, and the
+/// burn that raises the rider's speed multiplier to 1.8 while it lasts.
+/// </summary>
+public sealed class NitrousIndicator : Component
+{
+    public const float BurnMultiplier = 1.8f;
+
+    public Image nitroBG = null!;
+    public Material? progress;
+    public Text countDown = null!;
+    public Text? tittleText;
+    public static NitrousIndicator? Static;
+    public Color startColor;
+    public Color endColor;
+    public GameObject? scaler;
+    public static float NitrousCount;
+    public float nitrousDecrementSpeed;
+    public bool isNitrousOn;
+    public Transform? barScaler;
+
+    protected override void OnEnable()
+    {
+        NitrousCount = 100f;
+        Static = this;
+        UpdateNitrousDisplay();
+    }
+
+    public void UpdateNitrousDisplay()
+    {
+        nitroBG.FillAmount = NitrousCount / 100f;
+        if (NitrousCount <= 1.0f)
+        {
+            isNitrousOn = false;
+            playerBIKEControl.isDoubleSpeed = 1.0f;
+        }
+        countDown.Content = NumberTexts.Padded3(NumberTexts.RoundHalfEven(NitrousCount));
+    }
+
+    protected override void Update()
+    {
+        if (!isNitrousOn) return;
+        playerBIKEControl.isDoubleSpeed = BurnMultiplier;
+        NitrousCount = Math.Clamp(NitrousCount - nitrousDecrementSpeed * Time.DeltaTime, 0f, 100f);
+        UpdateNitrousDisplay();
+    }
+
+    public void setNitrosOn() => Static!.isNitrousOn = true;
+
+    public void setNitrosOFF()
+    {
+        Static!.isNitrousOn = false;
+        playerBIKEControl.isDoubleSpeed = 1.0f;
+    }
+}
