@@ -6,7 +6,10 @@ using PedalRush.Game.panels;
 
 namespace PedalRush.Game.content;
 
-/// <summary>"UI/GamePanel": steering at the bottom left, brake, pedal and lights at the bottom right, pause row at the top right.</summary>
+/// <summary>
+/// "UI/GamePanel": steering at the bottom left, brake, pedal and lights at the bottom right, the pause row at the
+/// top right; all kept clear of the ride HUD's corner read-outs (coins, distance, speed, nitro).
+/// </summary>
 internal static class GamePanelAsset
 {
     public static GameObject Build()
@@ -15,16 +18,16 @@ internal static class GamePanelAsset
         var f = form.Transform;
         var bottomLeft = new Vector2(0, 0);
         var bottomRight = new Vector2(1, 0);
-        panel.leftBtn = Held("leftBtn", f, PanelKit.Blue, IconKind.ArrowLeft, 132, bottomLeft, new Vector2(110, 110));
-        panel.rightBtn = Held("rightBtn", f, PanelKit.Blue, IconKind.ArrowRight, 132, bottomLeft, new Vector2(270, 110));
-        panel.RaceBtn = Held("RaceBtn", f, PanelKit.Green, IconKind.Pedal, 150, bottomRight, new Vector2(-112, 122));
-        panel.BreakBtn = Held("BreakBtn", f, PanelKit.Red, IconKind.Brake, 124, bottomRight, new Vector2(-282, 96));
-        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, bottomRight, new Vector2(-112, 296));
+        panel.leftBtn = Held("leftBtn", f, PanelKit.Blue, IconKind.ArrowLeft, 132, bottomLeft, new Vector2(104, 196));
+        panel.rightBtn = Held("rightBtn", f, PanelKit.Blue, IconKind.ArrowRight, 132, bottomLeft, new Vector2(262, 196));
+        panel.RaceBtn = Held("RaceBtn", f, PanelKit.Green, IconKind.Pedal, 150, bottomRight, new Vector2(-112, 204));
+        panel.BreakBtn = Held("BreakBtn", f, PanelKit.Red, IconKind.Brake, 124, bottomRight, new Vector2(-280, 176));
+        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, bottomRight, new Vector2(-112, 372));
 
         var topRight = new Vector2(1, 1);
-        panel.pauseBtn = Top("pauseBtn", f, PanelKit.Orange, IconKind.Pause, new Vector2(-24, -24));
-        panel.settingBtn = Top("settingBtn", f, PanelKit.Blue, IconKind.Gear, new Vector2(-108, -24));
-        panel.cameraBtn = Top("cameraBtn", f, PanelKit.Teal, IconKind.Camera, new Vector2(-192, -24));
+        panel.pauseBtn = Top("pauseBtn", f, PanelKit.Orange, IconKind.Pause, new Vector2(-24, -100));
+        panel.settingBtn = Top("settingBtn", f, PanelKit.Blue, IconKind.Gear, new Vector2(-108, -100));
+        panel.cameraBtn = Top("cameraBtn", f, PanelKit.Teal, IconKind.Camera, new Vector2(-192, -100));
         return panel.GameObject;
 
         static Button Top(string name, Transform f, Color color, IconKind icon, Vector2 at)
