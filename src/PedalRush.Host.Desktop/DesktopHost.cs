@@ -186,7 +186,10 @@ public sealed class DesktopHost : IHostActivity
 
     private void AnswerPictures()
     {
-        if (pendingPictures.Count == 0 || painting is { IsCompleted: false }) return;
+        if (pendingPictures.Count == 0) return;
+        // Headless runs step as fast as they can: any number of game seconds would pass while the painter works.
+        if (options.Headless) painting?.Wait();
+        if (painting is { IsCompleted: false }) return;
         foreach (var slot in pendingPictures)
         {
             var data = pictures[slot - 1];

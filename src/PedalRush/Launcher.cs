@@ -100,6 +100,7 @@ public static class Launcher
                 {
                     HostReceiver = PedalRush.Engine.Host.HostChannel.ReceiverName,
                     PrefProbe = key => PrefOperand(prefs, key),
+                    PanelProbe = PedalRush.Game.panels.UIManager.DescribeShown,
                 };
                 EngineServices.ConnectScript(world, target);
                 scriptSystem = world.AddSystem(FramePhase.Input, new ScriptSystem(new ScenarioPlayer(script, target), target));

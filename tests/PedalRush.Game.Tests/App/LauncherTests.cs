@@ -82,11 +82,11 @@ public sealed class LauncherTests : IDisposable
         var s = Script("""
             at 0 expect pref ZorvikTotalCoins = 50
             at 0 expect pref "Agree to the privacy policy" = "Agreed"
-            at 0 expect pref GameMusicValue = 0.5
+            at 0 expect pref ProbeFloat = 0.5
             at 0.2 quit
             """);
         Assert.Equal(0, Run("--script", s, "--pref", "ZorvikTotalCoins=int:50",
-            "--pref", "Agree to the privacy policy=text:Agreed", "--pref", "GameMusicValue=float:0.5"));
+            "--pref", "Agree to the privacy policy=text:Agreed", "--pref", "ProbeFloat=float:0.5"));
     }
 
     [Fact]

@@ -82,11 +82,11 @@ public sealed class CrashTests
             Assert.True(c.BrokenGlass.ActiveSelf);       // the fall shows the cracked glass
 
             rig.StepSeconds(1.9f);
-            Assert.Null(UIManager.Instance.GetPanel<LostPanel>());
-            Assert.NotNull(UIManager.Instance.GetPanel<GamePanel>());
+            Assert.False(UIManager.Instance.IsLive(nameof(LostPanel)));
+            Assert.True(UIManager.DescribeShown(nameof(GamePanel)).shown);
             rig.StepSeconds(0.2f);
-            Assert.NotNull(UIManager.Instance.GetPanel<LostPanel>());
-            Assert.Null(UIManager.Instance.GetPanel<GamePanel>());
+            Assert.True(UIManager.DescribeShown(nameof(LostPanel)).shown);
+            Assert.False(UIManager.DescribeShown(nameof(GamePanel)).shown);
             Assert.False(c.BrokenGlass.ActiveSelf);
             Assert.False(c.gameUi.ActiveSelf);
             Assert.Equal("GameOverAnim", c.gODetail.GetComponent<NamedAnimation>()!.LastPlayed);

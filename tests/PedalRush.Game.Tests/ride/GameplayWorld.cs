@@ -26,6 +26,7 @@ internal static class GameplayWorld
         ClipBank.RegisterAll(world.Resources);
         prefs?.Invoke(world.Prefs);
         GameContent.Install(world);
+        Game.host.HostBootstrap.Install(world);
         world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
         world.Step(1f / 60f);
         return world;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
+using PedalRush.Engine.UI;
+using PedalRush.Game.panels;
+
+namespace PedalRush.Game.content;
+
+/// <summary>"UI/StartPanel": the full-screen title picture, the game's own title, the caption and the bar.</summary>
+internal static class StartPanelAsset
+{
+    public static GameObject Build()
+    {
+        Image bg = null!;
+        var panel = PanelKit.Root<StartPanel>(shade: false, out var form, root =>
+        {
+            bg = UIFactory.CreateImage("bgImg", root, Color.Black, PictureFactory.DuskRoad());
+            bg.RectTransform!.StretchToParent();
+        });
+        panel.bgImg = bg;
+        var f = form.Transform;
+
+        var logo = UIFactory.CreateElement("Logo", f);
+        logo.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(760, 220));
+        var bike = PanelKit.Icon("Bike", logo.Transform, IconKind.Bicycle, PanelKit.Gold);
+        bike.RectTransform!.PlaceAt(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120, 120), new Vector2(0.5f, 1));
+        var title = PanelKit.Label("Title", logo.Transform, "单车冲刺", "PedalRush", 72, TextAnchor.MiddleCenter, PanelKit.Gold);
+        title.OutlineWidth = 4;
+        title.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 100));
+        panel.logo = logo.GameObject;
+
+        var band = UIFactory.CreateImage("BottomShade", f, Color.White, PictureFactory.BottomShade());
+        band.RaycastTarget = false;
+        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 230));
+        panel.loadText = PanelKit.Label("loadText", f, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
+        panel.loadText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
+        panel.slider = PanelKit.LoadingBar(f, out var fill);
+        panel.slider.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(720, 34), new Vector2(0.5f, 0));
+        panel.fillImg = fill;
+        var age = PanelKit.Body("Notice", f, "抵制不良游戏，拒绝盗版游戏。适度游戏益脑，沉迷游戏伤身。", "Play in moderation. Take a break every hour.", 18, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.7f));
+        age.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(900, 30), new Vector2(0.5f, 0));
+        return panel.GameObject;
+    }
+}

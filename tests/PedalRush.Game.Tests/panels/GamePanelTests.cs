@@ -1,0 +1,73 @@
+using PedalRush.Engine.Core;
+using PedalRush.Engine.UI;
+using PedalRush.Game.panels;
+using PedalRush.Game.Tests.ride;
+
+namespace PedalRush.Game.Tests.panels;
+
+public class GamePanelTests
+{
+    private static (RideRig Rig, GamePanel Panel) Ride()
+    {
+        var rig = RideRig.Start();
+        rig.World.AddSystem(FramePhase.Input, new EventSystem());
+        var panel = UIManager.Instance.ShowPanel<GamePanel>();
+        rig.Step(2);
+        return (rig, panel);
+    }
+
+    private static void Down(RideRig rig, Component control, int id)
+        => rig.Input.BeginVirtualTouch(id, control.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    [Fact]
+    public void The_held_controls_steer_pedal_and_brake_the_ride()
+    {
+        var (rig, p) = Ride();
+        using (rig)
+        {
+            Down(rig, p.RaceBtn, 1);
+            Down(rig, p.leftBtn, 2);
+            rig.Step();
+            Assert.True(rig.Bike.isAccelerationApply);
+            Assert.Equal(-1f, rig.Bike.SpeedNumber);
+            rig.Input.EndVirtualTouch(2);
+            rig.Input.EndVirtualTouch(1);
+            rig.Step();
+            Assert.False(rig.Bike.isAccelerationApply);
+            Assert.Equal(0f, rig.Bike.SpeedNumber);
+            Down(rig, p.BreakBtn, 3);
+            rig.Step();
+            Assert.True(rig.Bike.isBreakApply);
+        }
+    }
+
+    [Fact]
+    public void With_both_sides_held_the_later_press_steers_and_either_release_straightens()
+    {
+        var (rig, p) = Ride();
+        using (rig)
+        {
+            Down(rig, p.leftBtn, 1);
+            rig.Step();
+            Down(rig, p.rightBtn, 2);
+            rig.Step();
+            Assert.Equal(1f, rig.Bike.SpeedNumber);
+            rig.Input.EndVirtualTouch(1);
+            rig.Step();
+            Assert.Equal(0f, rig.Bike.SpeedNumber);
+        }
+    }
+
+    [Fact]
+    public void Pause_opens_the_pause_panel_over_the_ride()
+    {
+        var (rig, p) = Ride();
+        using (rig)
+        {
+            var events = rig.World.GetSystem<EventSystem>()!;
+            Assert.True(events.Tap(p.pauseBtn.GameObject));
+            Assert.True(UIManager.DescribeShown(nameof(PausePanel)).shown);
+            Assert.Equal(0f, rig.World.Clock.TimeScale);
+        }
+    }
+}
