@@ -8,7 +8,8 @@ namespace PedalRush.Game.content;
 
 /// <summary>
 /// "UI/GamePanel": steering at the bottom left, brake, pedal and lights at the bottom right, the pause row at the
-/// top right; all kept clear of the ride HUD's corner read-outs (coins, distance, speed, nitro).
+/// top right. The ride HUD keeps its read-outs top left and top middle, the speedometer bottom middle and the nitro
+/// button over the brake, so the thumb controls sit right in the corners.
 /// </summary>
 internal static class GamePanelAsset
 {
@@ -18,16 +19,16 @@ internal static class GamePanelAsset
         var f = form.Transform;
         var bottomLeft = new Vector2(0, 0);
         var bottomRight = new Vector2(1, 0);
-        panel.leftBtn = Held("leftBtn", f, PanelKit.Blue, IconKind.ArrowLeft, 132, bottomLeft, new Vector2(104, 196));
-        panel.rightBtn = Held("rightBtn", f, PanelKit.Blue, IconKind.ArrowRight, 132, bottomLeft, new Vector2(262, 196));
-        panel.RaceBtn = Held("RaceBtn", f, PanelKit.Green, IconKind.Pedal, 150, bottomRight, new Vector2(-112, 204));
-        panel.BreakBtn = Held("BreakBtn", f, PanelKit.Red, IconKind.Brake, 124, bottomRight, new Vector2(-280, 176));
-        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, bottomRight, new Vector2(-112, 372));
+        panel.leftBtn = Held("leftBtn", f, PanelKit.Blue, IconKind.ArrowLeft, 132, bottomLeft, new Vector2(104, 104));
+        panel.rightBtn = Held("rightBtn", f, PanelKit.Blue, IconKind.ArrowRight, 132, bottomLeft, new Vector2(262, 104));
+        panel.RaceBtn = Held("RaceBtn", f, PanelKit.Green, IconKind.Pedal, 150, bottomRight, new Vector2(-112, 116));
+        panel.BreakBtn = Held("BreakBtn", f, PanelKit.Red, IconKind.Brake, 124, bottomRight, new Vector2(-280, 92));
+        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, bottomRight, new Vector2(-112, 290));
 
         var topRight = new Vector2(1, 1);
-        panel.pauseBtn = Top("pauseBtn", f, PanelKit.Orange, IconKind.Pause, new Vector2(-24, -100));
-        panel.settingBtn = Top("settingBtn", f, PanelKit.Blue, IconKind.Gear, new Vector2(-108, -100));
-        panel.cameraBtn = Top("cameraBtn", f, PanelKit.Teal, IconKind.Camera, new Vector2(-192, -100));
+        panel.pauseBtn = Top("pauseBtn", f, PanelKit.Orange, IconKind.Pause, new Vector2(-24, -24));
+        panel.settingBtn = Top("settingBtn", f, PanelKit.Blue, IconKind.Gear, new Vector2(-108, -24));
+        panel.cameraBtn = Top("cameraBtn", f, PanelKit.Teal, IconKind.Camera, new Vector2(-192, -24));
         return panel.GameObject;
 
         static Button Top(string name, Transform f, Color color, IconKind icon, Vector2 at)

@@ -45,7 +45,7 @@ public static class HudButtons3D
     {
         hud.UICamera = cam;
         hud.nitrousButton = HudTextures.Pair(HudIcon.Flame, Orange);
-        hud.nitrousButtonRenderer = Disc("NitrousButton", nitroGroup, cam, new Vector2(1f, 0f), new Vector2(-282f, 262f), 104f, hud.nitrousButton);
+        hud.nitrousButtonRenderer = Disc("NitrousButton", nitroGroup, cam, new Vector2(1f, 0f), new Vector2(-280f, 250f), 104f, hud.nitrousButton);
         hud.pauseButtonTex = HudTextures.Pair(HudIcon.Pause, Blue);
         hud.pauseButtonRenderer = Disc("pauseIngame", pauseGroup, cam, new Vector2(0f, 1f), new Vector2(60f, -150f), 72f, hud.pauseButtonTex);
         hud.brakeButtonTex = HudTextures.Pair(HudIcon.Brake, Red);

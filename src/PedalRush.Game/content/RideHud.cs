@@ -220,13 +220,13 @@ public sealed class RideHud
     private static NitrousIndicator NitroGauge(GameObject tankOn, Transform group)
     {
         var well = UIFactory.CreatePanel("NitroWell", group, new Color(0f, 0f, 0f, 0.55f), 6f, outline: false);
-        well.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-350f, 262f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
+        well.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 250f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
         var bar = UIFactory.CreateImage("nitroBG", well.Transform, Color.FromHex("#00c2ff"));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Vertical;
         bar.RectTransform!.StretchToParent(3f, 3f, 3f, 3f);
         var count = UIFactory.CreateText("countDown", group, "100", 22f, TextAnchor.MiddleCenter, Color.White);
-        count.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-282f, 330f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
+        count.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-280f, 318f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
         count.Bold = true;
         count.OutlineWidth = 2f;
         var nitro = tankOn.AddComponent<NitrousIndicator>();

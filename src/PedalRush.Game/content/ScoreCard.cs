@@ -32,7 +32,7 @@ public sealed class ScoreCard
         s.Menu = canvas.GameObject;
 
         var frame = UIFactory.CreatePanel("gODetail", canvas.Transform, Frame, 18f);
-        frame.RectTransform!.PlaceAt(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(1060f, 112f), new Vector2(0.5f, 1f));
+        frame.RectTransform!.PlaceAt(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(1060f, 82f), new Vector2(0.5f, 1f));
         frame.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         frame.GameObject.AddComponent<NamedAnimation>().clips = new[] { new NamedAnimation.Clip("GameOverAnim", Vector3.Zero, Vector3.One, 0.35f) };
         s.Detail = frame.GameObject;
@@ -45,7 +45,7 @@ public sealed class ScoreCard
         var best = Column(f, "bestDistanceText", 4, "BEST", Color.FromHex("#9ef01a"));
 
         var sticker = UIFactory.CreateElement("NewSticker", f);
-        sticker.PlaceAt(new Vector2(0f, 1f), new Vector2(30f + 4 * 182f + 132f, -30f), new Vector2(24f, 24f), new Vector2(0.5f, 0.5f));
+        sticker.PlaceAt(new Vector2(0f, 1f), new Vector2(30f + 4 * 182f + 128f, -22f), new Vector2(24f, 24f), new Vector2(0.5f, 0.5f));
         var star = sticker.GameObject.AddComponent<StarGraphic>();
         star.Color = Color.FromHex("#ff2d55");
         star.Rim = Color.White;
@@ -55,7 +55,7 @@ public sealed class ScoreCard
         sticker.GameObject.SetActive(false);
 
         var share = UIFactory.CreateButton("FbButton", f, "SHARE", Color.FromHex("#3b5bdb"));
-        share.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(84f, 52f), new Vector2(1f, 0.5f));
+        share.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 46f), new Vector2(1f, 0.5f));
         share.GetComponentInChildren<Text>()!.FontSize = 17f;
         share.OnClick.AddListener(static () => Log.Info("fb share post"));
 
@@ -75,12 +75,12 @@ public sealed class ScoreCard
     private static Text Column(Transform parent, string name, int index, string caption, Color color)
     {
         var col = UIFactory.CreateElement(name + "Column", parent);
-        col.PlaceAt(new Vector2(0f, 0.5f), new Vector2(30f + index * 182f, 0f), new Vector2(180f, 92f), new Vector2(0f, 0.5f));
-        var cap = UIFactory.CreateText("Caption", col.Transform, caption, 15f, TextAnchor.UpperLeft, Caption);
-        cap.RectTransform!.StretchToParent(0f, 0f, 0f, 6f);
+        col.PlaceAt(new Vector2(0f, 0.5f), new Vector2(30f + index * 182f, 0f), new Vector2(180f, 70f), new Vector2(0f, 0.5f));
+        var cap = UIFactory.CreateText("Caption", col.Transform, caption, 13f, TextAnchor.UpperLeft, Caption);
+        cap.RectTransform!.StretchToParent(0f, 0f, 0f, 2f);
         cap.Bold = true;
-        var value = UIFactory.CreateText(name, col.Transform, "0", 44f, TextAnchor.LowerLeft, color);
-        value.RectTransform!.StretchToParent(0f, 4f, 0f, 0f);
+        var value = UIFactory.CreateText(name, col.Transform, "0", 36f, TextAnchor.LowerLeft, color);
+        value.RectTransform!.StretchToParent(0f, 0f, 0f, 0f);
         value.Bold = true;
         value.Shadow = true;
         return value;
