@@ -1,4 +1,5 @@
 using PedalRush.Engine.Audio;
+using PedalRush.Engine.Audio.Synth;
 using PedalRush.Engine.Core;
 using PedalRush.Game.panels;
 
@@ -8,6 +9,7 @@ namespace PedalRush.Game.content;
 internal static class MusicPlayerBuilder
 {
     public const string ObjectName = "BKMusic";
+    public const string MusicPath = "Sounds/Music";
 
     public static BKMusic Create(World world)
     {
@@ -20,7 +22,11 @@ internal static class MusicPlayerBuilder
         bgm.Loop = true;
         bgm.Volume = 0.8f;
         bgm.PlayOnAwake = true;
-        bgm.Clip = world.Resources.HasAsset("Sounds/Music") ? world.Resources.Load<AudioClip>("Sounds/Music") : null;
+        // The tune takes a while to synthesise; while the warm-up is on it, start it when it is there
+        // rather than holding the first frame back.
+        bool later = ClipBank.IsWarmingUp && !ClipBank.IsBuilt(MusicPath);
+        bgm.Clip = !later && world.Resources.HasAsset(MusicPath) ? world.Resources.Load<AudioClip>(MusicPath) : null;
+        if (later) go.AddComponent<MusicWhenReady>().Source = bgm;
         music.bgmSource = bgm;
         for (int i = 0; i < 2; i++)
         {

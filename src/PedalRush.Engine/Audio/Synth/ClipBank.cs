@@ -64,7 +64,17 @@ public static class ClipBank
     }
 
     /// <summary>Builds every clip on worker threads, so the first load in the game does not stall a frame.</summary>
-    public static Task WarmUpAsync() => Task.Run(static () => Parallel.ForEach(Paths, static p => Get(p)));
+    public static Task WarmUpAsync()
+    {
+        IsWarmingUp = true;
+        return Task.Run(static () => Parallel.ForEach(Paths, static p => Get(p)));
+    }
+
+    /// <summary>A warm-up has been started: a clip not built yet will be soon, without blocking anyone.</summary>
+    public static bool IsWarmingUp { get; private set; }
+
+    /// <summary>Whether the clip for that path has been synthesised already (loading it then costs nothing).</summary>
+    public static bool IsBuilt(string path) => Built.TryGetValue(path, out var lazy) && lazy.IsValueCreated;
 
     private static Dictionary<string, Lazy<AudioClip>> MakeLazies()
     {
