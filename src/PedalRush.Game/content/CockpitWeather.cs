@@ -17,11 +17,15 @@ public static class CockpitWeather
     {
         if (bicycle.Transform.ChildCount == 0) return;
         var rig = bicycle.Transform.GetChild(0);
-        if (rig.GameObject.GetComponent<Camera>() is { } eye) eye.CullingMask &= ~(1 << MainWeatherLayer) & ~(1 << HudButtons3D.Layer);
+        if (rig.GameObject.GetComponent<Camera>() is { } eye)
+        {
+            eye.CullingMask &= ~(1 << MainWeatherLayer) & ~(1 << HudButtons3D.Layer);
+            eye.FarClip = RideView.FarClip;
+        }
         if (rig.ChildCount < 2) return;
         var rain = rig.GetChild(0).GameObject;
         var snow = rig.GetChild(1).GameObject;
-        if (rain.GetComponent<ParticleEmitter>() is null) Rain(rain, 1500);
+        if (rain.GetComponent<ParticleEmitter>() is null) Rain(rain, 1100);
         if (snow.GetComponent<ParticleEmitter>() is null) Snow(snow, 1100);
     }
 

@@ -34,7 +34,7 @@ public static class GameplaySceneBuilder
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 64f;
         cam.NearClip = 0.2f;
-        cam.FarClip = 650f;
+        cam.FarClip = RideView.FarClip;
         var chase = camGo.AddComponent<BIKECamera>();
         chase.thisTransform = camGo.Transform;
         chase.OffectTypes = (Vector3[])CameraOffsets.Clone();
@@ -111,6 +111,7 @@ public static class GameplaySceneBuilder
         hud.Wire(gc);
 
         // After the ride controller, so the weather starts once the bicycle is set up.
+        RideFitting.Fit(gc);
         RideWeather.Build(gc, cam, sun, envs);
     }
 

@@ -73,7 +73,11 @@ public static class RideEnvironments
                 TunnelMouth(block.Transform, "TunnelEntrance", TunnelInAt, isExit: false);
                 TunnelMouth(block.Transform, "TunnelExit", TunnelOutAt, isExit: true);
             }
-            else RideScenery.Dress(kind, i, block.Transform, RoadHalfWidth);
+            else
+            {
+                RideScenery.Dress(kind, i, block.Transform, RoadHalfWidth);
+                Lod(art.Scenery, follow);
+            }
             blocks[i] = block;
         }
         for (int i = 0; i < BlockCount; i++)
@@ -96,6 +100,20 @@ public static class RideEnvironments
         lighting.inside = EnvironmentArt.TunnelLook(kind);
         lighting.sun = sun;
         return root;
+    }
+
+    /// <summary>Smallest triangle (m²) of the far scenery; window panes and trim are smaller.</summary>
+    public const float FarDetail = 0.9f;
+
+    private static void Lod(GameObject scenery, Transform? follow)
+    {
+        var r = scenery.GetComponent<MeshRenderer>();
+        if (r?.Mesh is not { } mesh || follow is null) return;
+        var lod = scenery.AddComponent<DistanceLod>();
+        lod.near = mesh;
+        lod.far = MeshThinning.Thin(mesh, FarDetail);
+        lod.follow = follow;
+        lod.length = BlockLength;
     }
 
     // A trigger across the road: rain and snow stop on the way in and start again on the way out.

@@ -288,10 +288,15 @@ public sealed class RideHud
         return b.GameObject;
     }
 
-    /// <summary>Streaks along the screen edges while nitro burns.</summary>
+    /// <summary>While nitro burns: streaks along the screen edges and a flame out of the back of the bicycle.</summary>
     private static GameObject SpeedLines(Transform parent)
     {
         var group = UIFactory.CreateElement("NitrousParticle", parent).StretchToParent();
+        var flame = new GameObject("NitroFlame", group.Transform);
+        flame.AddComponent<FollowRider>().offset = new Vector3(0f, 0.5f, -0.85f);
+        var fire = ParticlePresets.NitroFlame(flame);
+        fire.StartSize = 0.22f;
+        fire.EndSize = 0.5f;
         var rng = new Random(5);
         for (int i = 0; i < 18; i++)
         {

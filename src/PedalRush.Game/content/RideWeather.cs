@@ -14,14 +14,12 @@ public static class RideWeather
 {
     public static EffectController Build(GamePlayController gc, Camera mainCamera, Light sun, GameObject[] environments)
     {
-        foreach (var bike in gc.playerBIKEs) CockpitWeather.Fit(bike);
-
         var cam = mainCamera.GameObject;
         mainCamera.CullingMask &= ~(1 << HudButtons3D.Layer);
         var rain = new GameObject("MainCameraRain", cam.Transform) { Layer = CockpitWeather.MainWeatherLayer };
-        CockpitWeather.Rain(rain, 2400);
+        CockpitWeather.Rain(rain, 1700);
         var snow = new GameObject("MainCameraSnow", cam.Transform) { Layer = CockpitWeather.MainWeatherLayer };
-        CockpitWeather.Snow(snow, 1800);
+        CockpitWeather.Snow(snow, 1400);
 
         var go = new GameObject("EffectController");
         var fx = go.AddComponent<EffectController>();

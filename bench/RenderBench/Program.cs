@@ -1,0 +1,3 @@
+using PedalRush.Bench.Render;
+
+return RenderBenchRun.Run(args);

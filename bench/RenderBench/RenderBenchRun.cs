@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Globalization;
+using PedalRush.App;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.RaylibBackend;
+using PedalRush.Game.content;
+using PedalRush.Game.hud;
+using PedalRush.Game.ride;
+
+namespace PedalRush.Bench.Render;
+
+/// <summary>
+/// The busiest ride in a real window, uncapped: the rider bot rides with nitro burning all the time in the
+/// chosen weather (rain by default), in the chase view, the cockpit view or both in turn (ten seconds each),
+/// starting again after each crash. Every frame's whole time (simulation, drawing, showing) is recorded;
+/// the first five seconds are left out as warm-up.
+/// </summary>
+public static class RenderBenchRun
+{
+    private const double WarmUp = 5.0;
+    private const double SwitchEvery = 10.0;
+
+    public static int Run(string[] args)
+    {
+        if (!RenderBenchOptions.TryParse(args, out var o, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(RenderBenchOptions.Usage);
+            return 2;
+        }
+        Log.EchoToStandardError = false;
+
+        using var backend = new RaylibBackend(new WindowOptions { Width = o.Width, Height = o.Height, TargetFps = 0, VSync = false, Title = "PedalRush render bench" });
+        var world = new World(o.Seed);
+        world.ScreenSize = backend.ScreenSize;
+        world.AddSystem(FramePhase.Input, new EngineInput()).Backend = backend;
+        using var audio = EngineServices.Install(world, backend);
+        world.Prefs.SetInt(StoredKeys.SelectedOptionNum, o.Weather);
+        world.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
+        world.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
+        world.Prefs.SetInt(StoredKeys.SoundOn, 1);
+        GameContent.Install(world);
+        var bot = RiderBot.Install(world, o.Seed);
+        world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
+
+        var frames = new List<double>(1 << 16);
+        var byView = new Dictionary<string, List<double>> { ["chase"] = new(), ["cockpit"] = new() };
+        var clock = Stopwatch.StartNew();
+        double last = 0, tick = 1000.0 / Stopwatch.Frequency;
+        int loads = world.Scenes.ActiveScene.LoadNumber;
+        long drawCalls = 0, quads = 0, samples = 0, tris = 0;
+        double simMs = 0, worldMs = 0, screenMs = 0;
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        while (!backend.CloseRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            if (now >= o.Seconds + WarmUp) break;
+            float dt = frames.Count == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+
+            long t0 = Stopwatch.GetTimestamp();
+            Busy(world, o, now, ref loads);
+            world.Step(dt);
+            long t1 = Stopwatch.GetTimestamp();
+            backend.Render(world);
+            double ms = (Stopwatch.GetTimestamp() - t0) * tick;
+
+            if (now < WarmUp) continue;
+            if (o.Census && frames.Count == 60) Census(world);
+            frames.Add(ms);
+            bool inside = BIKECamera.Static is { } cam && cam.isInnerCamera;
+            byView[inside ? "cockpit" : "chase"].Add(ms);
+            simMs += (t1 - t0) * tick;
+            worldMs += backend.LastWorldMilliseconds;
+            screenMs += backend.LastRenderMilliseconds - backend.LastWorldMilliseconds;
+            drawCalls += backend.DrawCalls;
+            tris += backend.Triangles;
+            quads += backend.BillboardQuads;
+            samples++;
+        }
+        int d0 = GC.CollectionCount(0) - g0, d1 = GC.CollectionCount(1) - g1, d2 = GC.CollectionCount(2) - g2;
+
+        Console.WriteLine($"render bench: {o.Width}x{o.Height}, renderer {backend.Renderer}, weather {o.Weather}, environment {o.Environment}, view {o.View}");
+        Console.WriteLine($"  {frames.Count} frames over {o.Seconds:0} s: {Summary(frames)}");
+        foreach (var (view, list) in byView)
+            if (list.Count > 0) Console.WriteLine($"  {view,-8} {list.Count,6} frames: {Summary(list)}");
+        if (samples > 0)
+        {
+            Console.WriteLine($"  per frame: {drawCalls / (double)samples:0} draw calls, {tris / (double)samples:0} triangles, {quads / (double)samples:0} particle and text quads");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean split: simulation {simMs / samples:0.00} ms, world drawing {worldMs / samples:0.00} ms, screen layers {screenMs / samples:0.00} ms, the rest (showing the frame) {(Sum(frames) - simMs - worldMs - screenMs) / samples:0.00} ms"));
+        }
+        Console.WriteLine($"  garbage collections: gen0 {d0}, gen1 {d1}, gen2 {d2}; crashes {bot.Crashes}, restarts {bot.Restarts}");
+        return 0;
+    }
+
+    // Nitro always burning and the chosen view; after a restart the new scene gets the same.
+    private static void Busy(World world, RenderBenchOptions o, double now, ref int loads)
+    {
+        var nitro = NitrousIndicator.Static;
+        if (nitro is not null && !nitro.IsDestroyed && !GamePlayController.isGameEnded)
+        {
+            NitrousIndicator.NitrousCount = 100f;
+            nitro.isNitrousOn = true;
+        }
+        var cam = BIKECamera.Static;
+        if (cam is null || cam.IsDestroyed || cam.targetTrans is null || GamePlayController.isGameEnded) return;
+        bool want = o.View switch
+        {
+            "cockpit" => true,
+            "chase" => false,
+            _ => (int)(now / SwitchEvery) % 2 == 1,
+        };
+        int load = world.Scenes.ActiveScene.LoadNumber;
+        if (load != loads) loads = load;
+        if (cam.isInnerCamera != want) UIControl.Static?.CameraClick();
+    }
+
+    // Which meshes the cameras drew in one frame, heaviest first.
+    private static void Census(World world)
+    {
+        var vis = Engine.Rendering.Visibility.EnsureIn(world);
+        foreach (var view in vis.Views)
+        {
+            if (!view.Camera.IsActiveAndEnabled) continue;
+            var by = new Dictionary<string, (int Count, long Tris)>();
+            foreach (var r in view.Renderers)
+            {
+                string key = r.Mesh?.Name ?? "(none)";
+                by.TryGetValue(key, out var e);
+                by[key] = (e.Count + 1, e.Tris + (r.Mesh?.TriangleCount ?? 0));
+            }
+            Console.WriteLine($"  camera {view.Camera.GameObject.Name}: {view.Renderers.Count} renderers");
+            foreach (var (name, (count, tris)) in by.OrderByDescending(kv => kv.Value.Tris).Take(14))
+                Console.WriteLine($"    {tris,7} triangles in {count,3} x {name}");
+            foreach (var r in view.Renderers)
+                if (r.Mesh is { } m && m.Name.EndsWith("scenery", StringComparison.Ordinal))
+                {
+                    var line = new System.Text.StringBuilder($"    {m.Name}: ");
+                    foreach (var a in new[] { 0.02f, 0.05f, 0.1f, 0.2f, 0.4f, 0.9f })
+                        line.Append(CultureInfo.InvariantCulture, $"{a}→{MeshThinning.Thin(m, a).TriangleCount} ");
+                    Console.WriteLine(line);
+                    break;
+                }
+        }
+    }
+
+    private static double Sum(List<double> ms)
+    {
+        double s = 0;
+        foreach (var m in ms) s += m;
+        return s;
+    }
+
+    private static string Summary(List<double> ms)
+    {
+        var sorted = ms.ToArray();
+        Array.Sort(sorted);
+        double P(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+        double mean = 0;
+        foreach (var m in sorted) mean += m;
+        mean /= sorted.Length;
+        return string.Create(CultureInfo.InvariantCulture, $"median {P(0.5):0.00} ms, p99 {P(0.99):0.00} ms, mean {mean:0.00} ms ({1000.0 / mean:0} fps), worst {sorted[^1]:0.0} ms");
+    }
+}
