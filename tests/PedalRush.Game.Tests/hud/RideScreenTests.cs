@@ -131,4 +131,33 @@ public sealed class RideScreenTests
         }
         finally { GameplayWorld.End(world); }
     }
+
+    [Fact]
+    public void The_desktop_keys_switch_the_view_and_open_the_one_pause_screen()
+    {
+        var world = GameplayWorld.Load(3);
+        try
+        {
+            GameplayWorld.Run(world, 2.5f);
+            var feed = world.AddSystem(FramePhase.Input, new InputFeed());
+            void Tap(Engine.Input.Key key)
+            {
+                feed.Held.Add(key);
+                world.Step(1f / 60f);
+                feed.Held.Remove(key);
+                world.Step(1f / 60f);
+            }
+            Tap(Engine.Input.Key.C);
+            Assert.True(BIKECamera.Static!.isInnerCamera);
+            Tap(Engine.Input.Key.P);
+            Assert.NotNull(UIManager.Instance.GetPanel<PausePanel>());
+            Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+            Assert.False(UIControl.Static!.pauseController!.ActiveSelf);      // the HUD's own pause menu stays shut
+        }
+        finally
+        {
+            Engine.Timing.Time.TimeScale = 1f;
+            GameplayWorld.End(world);
+        }
+    }
 }
