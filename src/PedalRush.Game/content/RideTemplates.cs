@@ -22,11 +22,11 @@ public static class RideTemplates
     /// <summary>How each garage bicycle rides: top speed scale, pedal gain, coasting loss, heading gain.</summary>
     private sealed record BikeRide(float TurnSpeed, float Acceleration, float Coasting, float Tilt);
 
-    private static BikeRide RideOf(BicycleSpec spec) => new(
-        TurnSpeed: 4f * spec.TopSpeed / 14.5f,
-        Acceleration: 0.55f * spec.Acceleration,
-        Coasting: -0.3f * spec.Acceleration,
-        Tilt: 0.55f / spec.LaneChangeTime);
+    private static BikeRide RideOf(BicycleSpec design) => new(
+        TurnSpeed: 4f * design.TopSpeed / 14.5f,
+        Acceleration: 0.55f * design.Acceleration,
+        Coasting: -0.3f * design.Acceleration,
+        Tilt: 0.55f / design.LaneChangeTime);
 
     public static int BicycleCount => BicycleArt.Specs.Count;
 
@@ -38,16 +38,16 @@ public static class RideTemplates
         return world.Resources.LoadPrefab(path)!;
     }
 
-    private static GameObject BuildBicycle(BicycleSpec spec)
+    private static GameObject BuildBicycle(BicycleSpec design)
     {
-        var root = new GameObject("Bicycle " + spec.Name) { Tag = "Player" };
+        var root = new GameObject("Bicycle " + design.Name) { Tag = "Player" };
         root.AddComponent<PhysicsBody>().IsKinematic = true;
         var box = root.AddComponent<BoxCollider>();
         var bike = root.AddComponent<playerBIKEControl>();
         root.AddComponent<GamePlayVehicleController>().bikeControl = bike;
 
         // The art model falls as one piece about its ground point; the cockpit rig moves up to be the first child.
-        var parts = BicycleArt.Build(spec, root.Transform);
+        var parts = BicycleArt.Build(design, root.Transform);
         box.Center = parts.BoundsCenter;
         box.Size = parts.HalfExtents * 2f;
         var rig = parts.CockpitRig;
@@ -82,7 +82,7 @@ public static class RideTemplates
         bike.breakLights = ArtAdapter.LampObject("Lit", parts.BrakeLight);
         new GameObject("NitroEffect", root.Transform).SetActive(false);
 
-        var ride = RideOf(spec);
+        var ride = RideOf(design);
         bike.turnSpeed = ride.TurnSpeed;
         bike.accelerationSpeed = ride.Acceleration;
         bike.deaccelerationSpeed = ride.Coasting;
@@ -90,10 +90,10 @@ public static class RideTemplates
         bike.limits = (float[])RoadLimits.Clone();
         bike.Steeringlimits = new[] { -10f, 15f };   // straight ahead at rest, 20° either way at full lock
         // Reverse rate: the wheels turn about their axles and the crank goes round (see the motion step).
-        bike.wheelSpeed = -720f * 0.34f / spec.WheelRadius;
+        bike.wheelSpeed = -720f * 0.34f / design.WheelRadius;
         bike.isWheelxRot = true;
         bike.isPadalxRot = true;
-        bike.padalSpeed = 720f * 0.34f / (spec.WheelRadius * spec.GearRatio);
+        bike.padalSpeed = 720f * 0.34f / (design.WheelRadius * design.GearRatio);
         return root;
     }
 

@@ -38,21 +38,21 @@ public class BicycleArtTests
     {
         _ = new World(1);
         var p = BicycleArt.Build(index);
-        var spec = p.Spec;
+        var design = p.Design;
         Assert.Same(p.CockpitRig.Transform, p.Root.Transform.GetChild(0));
         Near(Vector3.UnitZ, p.CockpitRig.Transform.Forward, 1e-4f, "cockpit looks ahead");
         Assert.True(p.CockpitRig.Transform.Position.Y > 1.1f, "cockpit at eye height");
 
         // Wheels pivot at their hubs, one radius up, a wheelbase apart; the lowest tyre point touches the ground.
-        Near(new Vector3(0, spec.WheelRadius, -spec.Wheelbase / 2), p.RearWheel.Transform.Position, 1e-3f, "rear hub");
-        Near(new Vector3(0, spec.WheelRadius, spec.Wheelbase / 2), p.FrontWheel.Transform.Position, 1e-3f, "front hub");
+        Near(new Vector3(0, design.WheelRadius, -design.Wheelbase / 2), p.RearWheel.Transform.Position, 1e-3f, "rear hub");
+        Near(new Vector3(0, design.WheelRadius, design.Wheelbase / 2), p.FrontWheel.Transform.Position, 1e-3f, "front hub");
         var tyre = p.RearWheel.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.InRange(tyre.BoundsMin.Y, -spec.WheelRadius - 0.02f, -spec.WheelRadius + 0.005f);
+        Assert.InRange(tyre.BoundsMin.Y, -design.WheelRadius - 0.02f, -design.WheelRadius + 0.005f);
 
         // The crank turns about the bottom bracket, above the ground and between the wheels.
         var bb = p.Crank.Transform.Position;
         Assert.InRange(bb.Y, 0.2f, 0.4f);
-        Assert.InRange(bb.Z, -spec.Wheelbase / 2, spec.Wheelbase / 2);
+        Assert.InRange(bb.Z, -design.Wheelbase / 2, design.Wheelbase / 2);
 
         // Lamps: head light forward and high, brake light behind the saddle, indicators either side of it.
         Assert.True(p.HeadLight.Transform.Position.Z > p.Crank.Transform.Position.Z + 0.3f);
@@ -84,7 +84,7 @@ public class BicycleArtTests
     {
         _ = new World(1);
         var p = BicycleArt.Build(index);
-        float r = p.Spec.WheelRadius;
+        float r = p.Design.WheelRadius;
         p.Roll(MathF.PI * r / 2f);
         // A quarter turn forward carries the top of the wheel toward +z.
         var top = Vector3.Transform(Vector3.UnitY, p.RearWheel.Transform.LocalRotation);
@@ -92,7 +92,7 @@ public class BicycleArtTests
         p.Roll(MathF.Tau * r - MathF.PI * r / 2f);
         Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, p.FrontWheel.Transform.LocalRotation), 1e-3f, "full turn");
         var crankUp = Vector3.Transform(Vector3.UnitY, p.Crank.Transform.LocalRotation);
-        float expected = MathF.Tau / p.Spec.GearRatio;
+        float expected = MathF.Tau / p.Design.GearRatio;
         Near(new Vector3(0, MathF.Cos(expected), MathF.Sin(expected)), crankUp, 1e-3f, "crank turned by the gearing");
     }
 
@@ -106,18 +106,18 @@ public class BicycleArtTests
         for (int deg = 0; deg < 360; deg += 30)
         {
             p.SetCrankAngle(deg);
-            p.SetSteer(deg % 60 == 0 ? p.Spec.MaxSteerDegrees : -p.Spec.MaxSteerDegrees);
+            p.SetSteer(deg % 60 == 0 ? p.Design.MaxSteerDegrees : -p.Design.MaxSteerDegrees);
             pose.Apply();
             for (int s = 0; s < 2; s++)
             {
                 // The shin's far end is the ankle, which sits a fixed offset from the pedal.
                 var shinEnd = pose.Shin[s].TransformPoint(new Vector3(0, -pose.ShinLength, 0));
                 var pedal = p.Crank.Transform.TransformPoint(pose.Pedal[s]);
-                Near(pedal + pose.PedalToAnkle, shinEnd, 0.01f, $"{p.Spec.Id} crank {deg} side {s}: ankle");
+                Near(pedal + pose.PedalToAnkle, shinEnd, 0.01f, $"{p.Design.Id} crank {deg} side {s}: ankle");
                 Near(pose.Thigh[s].TransformPoint(new Vector3(0, -pose.ThighLength, 0)), pose.Shin[s].Position, 0.005f, "knee joins");
                 var hand = pose.Forearm[s].TransformPoint(new Vector3(0, -pose.ForearmLength, 0));
                 var grip = p.Handlebar.Transform.TransformPoint(pose.Grip[s]);
-                Near(grip, hand, 0.015f, $"{p.Spec.Id} steer {p.Steer} side {s}: hand");
+                Near(grip, hand, 0.015f, $"{p.Design.Id} steer {p.Steer} side {s}: hand");
                 // Knees bend forward.
                 Assert.True(pose.Shin[s].Position.Z > pose.Thigh[s].Position.Z - 0.1f);
             }

@@ -72,7 +72,7 @@ public static class BicycleArt
         },
     ];
 
-    /// <summary>The spec with that id, or null.</summary>
+    /// <summary>The design with that id, or null.</summary>
     public static BicycleSpec? Find(string id)
     {
         foreach (var s in Specs) if (s.Id == id) return s;
@@ -87,32 +87,32 @@ public static class BicycleArt
     /// Builds a bike and rider under <paramref name="parent"/> (or at the scene root), standing at the origin and
     /// facing +z, lamps dark, crank level, bars straight.
     /// </summary>
-    public static BicycleParts Build(BicycleSpec spec, Transform? parent = null)
+    public static BicycleParts Build(BicycleSpec design, Transform? parent = null)
     {
-        var L = BicycleLayout.For(spec);
-        string key = $"bike/{spec.Id}/{spec.GetHashCode():x8}/";
-        var root = new GameObject("Bicycle " + spec.Name, parent);
+        var L = BicycleLayout.For(design);
+        string key = $"bike/{design.Id}/{design.GetHashCode():x8}/";
+        var root = new GameObject("Bicycle " + design.Name, parent);
         var parts = root.AddComponent<BicycleParts>();
-        parts.Spec = spec;
+        parts.Design = design;
 
         // The cockpit rig must be the first child: the camera code looks for it there.
         parts.CockpitRig = ArtKit.Empty("CockpitRig", root.Transform, L.Eye + new Vector3(0, 0.03f, 0.16f));
-        parts.Frame = ArtKit.Solid("Frame", root.Transform, ArtKit.CachedMesh(key + "frame", b => FrameMesh(b, spec, L, key)));
-        parts.RearWheel = ArtKit.Solid("RearWheel", root.Transform, ArtKit.CachedMesh(key + "rear", b => WheelMesh(b, spec, true, key)), L.RearHub);
-        parts.Crank = ArtKit.Solid("Crank", root.Transform, ArtKit.CachedMesh(key + "crank", b => CrankMesh(b, spec, L)), L.BottomBracket);
+        parts.Frame = ArtKit.Solid("Frame", root.Transform, ArtKit.CachedMesh(key + "frame", b => FrameMesh(b, design, L, key)));
+        parts.RearWheel = ArtKit.Solid("RearWheel", root.Transform, ArtKit.CachedMesh(key + "rear", b => WheelMesh(b, design, true, key)), L.RearHub);
+        parts.Crank = ArtKit.Solid("Crank", root.Transform, ArtKit.CachedMesh(key + "crank", b => CrankMesh(b, design, L)), L.BottomBracket);
 
         parts.HeadTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -L.HeadAngle * Angles.Deg2Rad);
-        parts.Handlebar = ArtKit.Solid("Handlebar", root.Transform, ArtKit.CachedMesh(key + "bar", b => HandlebarMesh(b, spec, L, parts.HeadTilt)), L.SteerPivot);
+        parts.Handlebar = ArtKit.Solid("Handlebar", root.Transform, ArtKit.CachedMesh(key + "bar", b => HandlebarMesh(b, design, L, parts.HeadTilt)), L.SteerPivot);
         parts.Handlebar.Transform.LocalRotation = parts.HeadTilt;
         var toBar = Quaternion.Inverse(parts.HeadTilt);
-        parts.FrontWheel = ArtKit.Solid("FrontWheel", parts.Handlebar.Transform, ArtKit.CachedMesh(key + "front", b => WheelMesh(b, spec, false, key)),
+        parts.FrontWheel = ArtKit.Solid("FrontWheel", parts.Handlebar.Transform, ArtKit.CachedMesh(key + "front", b => WheelMesh(b, design, false, key)),
             Vector3.Transform(L.FrontHub - L.SteerPivot, toBar));
-        var headLamp = HeadLampPosition(spec, L);
+        var headLamp = HeadLampPosition(design, L);
         parts.HeadLight = Lens("HeadLight", parts.Handlebar.Transform, Vector3.Transform(headLamp - L.SteerPivot, toBar), new Vector3(0.045f, 0.04f, 0.012f), HeadLightOn, HeadLightOff);
 
-        BuildRider(parts, spec, L, key);
+        BuildRider(parts, design, L, key);
 
-        var (brake, indicatorSpan) = RearLampPositions(spec, L);
+        var (brake, indicatorSpan) = RearLampPositions(design, L);
         parts.BrakeLight = Lens("BrakeLight", root.Transform, brake, new Vector3(0.05f, 0.035f, 0.012f), BrakeLightOn, BrakeLightOff);
         parts.IndicatorLeft = Lens("IndicatorLeft", root.Transform, brake + new Vector3(-indicatorSpan, 0, 0.004f), new Vector3(0.045f, 0.03f, 0.02f), IndicatorOn, IndicatorOff);
         parts.IndicatorRight = Lens("IndicatorRight", root.Transform, brake + new Vector3(indicatorSpan, 0, 0.004f), new Vector3(0.045f, 0.03f, 0.02f), IndicatorOn, IndicatorOff);
@@ -138,7 +138,7 @@ public static class BicycleArt
         return lamp;
     }
 
-    private static Vector3 HeadLampPosition(BicycleSpec spec, BicycleLayout L) => spec.Style switch
+    private static Vector3 HeadLampPosition(BicycleSpec design, BicycleLayout L) => design.Style switch
     {
         // Under the basket, on the fork crown.
         BicycleStyle.City => L.HeadBottom + new Vector3(0, -0.03f, 0.085f),
@@ -147,10 +147,10 @@ public static class BicycleArt
     };
 
     /// <summary>Brake light position (its lens faces −z) and how far out to each side the indicators sit.</summary>
-    private static (Vector3 Brake, float Span) RearLampPositions(BicycleSpec spec, BicycleLayout L)
+    private static (Vector3 Brake, float Span) RearLampPositions(BicycleSpec design, BicycleLayout L)
     {
-        if (spec.Style == BicycleStyle.City) return (new Vector3(0, RackHeight(L) - 0.02f, L.RearHub.Z - 0.2f), 0.11f);
-        if (spec.Style == BicycleStyle.Chopper) return (new Vector3(0, L.SaddleTop.Y - 0.06f, L.SaddleTop.Z - 0.34f), 0.12f);
+        if (design.Style == BicycleStyle.City) return (new Vector3(0, RackHeight(L) - 0.02f, L.RearHub.Z - 0.2f), 0.11f);
+        if (design.Style == BicycleStyle.Chopper) return (new Vector3(0, L.SaddleTop.Y - 0.06f, L.SaddleTop.Z - 0.34f), 0.12f);
         var post = PostPoint(L, 0.45f);
         return (post + new Vector3(0, 0, -0.052f), 0.1f);
     }
@@ -161,11 +161,11 @@ public static class BicycleArt
 
     // ---------------------------------------------------------------- frame
 
-    private static Mesh FrameMesh(MeshBuilder b, BicycleSpec spec, BicycleLayout L, string key)
+    private static Mesh FrameMesh(MeshBuilder b, BicycleSpec design, BicycleLayout L, string key)
     {
-        var fc = spec.Frame;
-        var ac = spec.Accent;
-        float r = spec.Style switch { BicycleStyle.Road => 0.021f, BicycleStyle.Mountain => 0.03f, BicycleStyle.Bmx => 0.027f, _ => 0.024f };
+        var fc = design.Frame;
+        var ac = design.Accent;
+        float r = design.Style switch { BicycleStyle.Road => 0.021f, BicycleStyle.Mountain => 0.03f, BicycleStyle.Bmx => 0.027f, _ => 0.024f };
         const int S = 5;
         var hubL = new Vector3(-0.062f, 0, 0);
         var hubR = new Vector3(0.062f, 0, 0);
@@ -175,7 +175,7 @@ public static class BicycleArt
         var headTopJoint = L.HeadTop - L.SteerUp * 0.025f;
         var headBottomJoint = L.HeadBottom + L.SteerUp * 0.025f;
         var bb = L.BottomBracket;
-        switch (spec.Style)
+        switch (design.Style)
         {
             case BicycleStyle.City:
             {
@@ -199,7 +199,7 @@ public static class BicycleArt
                 break;
             }
             default:
-                b.Beam(L.SeatCluster, headTopJoint, r * (spec.Style == BicycleStyle.Mountain ? 1.05f : 0.95f), S, fc, caps: false);
+                b.Beam(L.SeatCluster, headTopJoint, r * (design.Style == BicycleStyle.Mountain ? 1.05f : 0.95f), S, fc, caps: false);
                 b.Beam(bb, headBottomJoint, r * 1.15f, S, fc, caps: false);
                 // A band of accent colour around the down tube, slightly proud of it.
                 b.Beam(Vector3.Lerp(bb, headBottomJoint, 0.35f), Vector3.Lerp(bb, headBottomJoint, 0.72f), r * 1.15f + 0.004f, S, ac, caps: false);
@@ -219,24 +219,24 @@ public static class BicycleArt
 
         // Seat post and saddle.
         var postTop = L.SaddleTop - new Vector3(0, 0.03f, 0);
-        b.Beam(L.SeatCluster, postTop, 0.014f, 6, spec.Metal, caps: false);
-        Saddle(b, spec, L);
+        b.Beam(L.SeatCluster, postTop, 0.014f, 6, design.Metal, caps: false);
+        Saddle(b, design, L);
 
         // Chain on the right: top and bottom runs from chainring to the rear cog.
         var chainX = new Vector3(0.058f, 0, 0);
-        float ring = spec.Style == BicycleStyle.Bmx ? 0.07f : 0.1f;
+        float ring = design.Style == BicycleStyle.Bmx ? 0.07f : 0.1f;
         b.Beam(bb + chainX + new Vector3(0, ring, 0), L.RearHub + chainX + new Vector3(0, 0.04f, 0), 0.006f, 4, DarkGrey, caps: false);
         b.Beam(bb + chainX + new Vector3(0, -ring, 0), L.RearHub + chainX + new Vector3(0, -0.04f, 0), 0.006f, 4, DarkGrey, caps: false);
 
         // Rear light housing (the lenses are separate objects).
-        var (brake, span) = RearLampPositions(spec, L);
-        if (spec.Style != BicycleStyle.City)
+        var (brake, span) = RearLampPositions(design, L);
+        if (design.Style != BicycleStyle.City)
         {
             b.Box(brake + new Vector3(0, 0, 0.022f), new Vector3(0.058f, 0.045f, 0.035f), Black);
             b.Beam(brake + new Vector3(-span, 0, 0.022f), brake + new Vector3(span, 0, 0.022f), 0.008f, 4, Black, caps: false);
         }
 
-        switch (spec.Style)
+        switch (design.Style)
         {
             case BicycleStyle.Road:
                 // Bottle on the down tube, derailleur at the back.
@@ -256,40 +256,40 @@ public static class BicycleArt
                 b.Beam(Vector3.Lerp(shockA, shockB, 0.2f), Vector3.Lerp(shockA, shockB, 0.75f), 0.03f, 6, DarkGrey, caps: false);
                 break;
             case BicycleStyle.City:
-                CityExtras(b, spec, L, chainX);
+                CityExtras(b, design, L, chainX);
                 break;
             case BicycleStyle.Bmx:
                 // Axle pegs and a gusset at the head.
-                b.DiscX(L.RearHub + new Vector3(0.12f, 0, 0), 0.022f, 0.1f, 8, spec.Metal);
-                b.DiscX(L.RearHub + new Vector3(-0.12f, 0, 0), 0.022f, 0.1f, 8, spec.Metal);
+                b.DiscX(L.RearHub + new Vector3(0.12f, 0, 0), 0.022f, 0.1f, 8, design.Metal);
+                b.DiscX(L.RearHub + new Vector3(-0.12f, 0, 0), 0.022f, 0.1f, 8, design.Metal);
                 b.Beam(Vector3.Lerp(L.SeatCluster, headTopJoint, 0.75f), Vector3.Lerp(bb, headBottomJoint, 0.75f), r * 0.7f, 5, ac, caps: false);
                 break;
             case BicycleStyle.Chopper:
                 // Sissy bar behind the banana seat, and a chrome chain guard.
                 var seatBack = L.SaddleTop + new Vector3(0, 0.0f, -0.30f);
-                b.Beam(seatBack + new Vector3(-0.07f, -0.02f, 0.03f), seatBack + new Vector3(-0.07f, 0.36f, -0.06f), 0.012f, 5, spec.Metal, caps: false);
-                b.Beam(seatBack + new Vector3(0.07f, -0.02f, 0.03f), seatBack + new Vector3(0.07f, 0.36f, -0.06f), 0.012f, 5, spec.Metal, caps: false);
-                b.Beam(seatBack + new Vector3(-0.075f, 0.36f, -0.06f), seatBack + new Vector3(0.075f, 0.36f, -0.06f), 0.012f, 5, spec.Metal, caps: false);
-                b.Beam(seatBack + new Vector3(-0.07f, -0.02f, 0.03f), L.RearHub + hubL + new Vector3(0, 0.02f, 0), 0.011f, 5, spec.Metal, caps: false);
-                b.Beam(seatBack + new Vector3(0.07f, -0.02f, 0.03f), L.RearHub + hubR + new Vector3(0, 0.02f, 0), 0.011f, 5, spec.Metal, caps: false);
-                b.Box(Vector3.Lerp(bb, L.RearHub, 0.5f) + new Vector3(0.075f, 0.02f, 0), new Vector3(0.012f, 0.16f, Vector3.Distance(bb, L.RearHub) * 0.9f), spec.Metal);
+                b.Beam(seatBack + new Vector3(-0.07f, -0.02f, 0.03f), seatBack + new Vector3(-0.07f, 0.36f, -0.06f), 0.012f, 5, design.Metal, caps: false);
+                b.Beam(seatBack + new Vector3(0.07f, -0.02f, 0.03f), seatBack + new Vector3(0.07f, 0.36f, -0.06f), 0.012f, 5, design.Metal, caps: false);
+                b.Beam(seatBack + new Vector3(-0.075f, 0.36f, -0.06f), seatBack + new Vector3(0.075f, 0.36f, -0.06f), 0.012f, 5, design.Metal, caps: false);
+                b.Beam(seatBack + new Vector3(-0.07f, -0.02f, 0.03f), L.RearHub + hubL + new Vector3(0, 0.02f, 0), 0.011f, 5, design.Metal, caps: false);
+                b.Beam(seatBack + new Vector3(0.07f, -0.02f, 0.03f), L.RearHub + hubR + new Vector3(0, 0.02f, 0), 0.011f, 5, design.Metal, caps: false);
+                b.Box(Vector3.Lerp(bb, L.RearHub, 0.5f) + new Vector3(0.075f, 0.02f, 0), new Vector3(0.012f, 0.16f, Vector3.Distance(bb, L.RearHub) * 0.9f), design.Metal);
                 break;
         }
         return b.Build(key + "frame");
     }
 
-    private static void Saddle(MeshBuilder b, BicycleSpec spec, BicycleLayout L)
+    private static void Saddle(MeshBuilder b, BicycleSpec design, BicycleLayout L)
     {
         var c = L.SaddleTop;
-        var sc = spec.Saddle;
-        switch (spec.Style)
+        var sc = design.Saddle;
+        switch (design.Style)
         {
             case BicycleStyle.City:
                 b.Taper(new Vector4(c.X - 0.1f, c.Z - 0.13f, c.X + 0.1f, c.Z + 0.03f), c.Y - 0.06f, new Vector4(c.X - 0.11f, c.Z - 0.13f, c.X + 0.11f, c.Z + 0.02f), c.Y, sc);
                 b.Taper(new Vector4(c.X - 0.04f, c.Z + 0.03f, c.X + 0.04f, c.Z + 0.14f), c.Y - 0.05f, new Vector4(c.X - 0.05f, c.Z + 0.02f, c.X + 0.05f, c.Z + 0.13f), c.Y - 0.005f, sc);
                 // Springs under the seat.
-                b.Beam(c + new Vector3(-0.06f, -0.06f, -0.08f), c + new Vector3(-0.06f, -0.12f, -0.06f), 0.014f, 5, spec.Metal, caps: false);
-                b.Beam(c + new Vector3(0.06f, -0.06f, -0.08f), c + new Vector3(0.06f, -0.12f, -0.06f), 0.014f, 5, spec.Metal, caps: false);
+                b.Beam(c + new Vector3(-0.06f, -0.06f, -0.08f), c + new Vector3(-0.06f, -0.12f, -0.06f), 0.014f, 5, design.Metal, caps: false);
+                b.Beam(c + new Vector3(0.06f, -0.06f, -0.08f), c + new Vector3(0.06f, -0.12f, -0.06f), 0.014f, 5, design.Metal, caps: false);
                 break;
             case BicycleStyle.Chopper:
                 // Banana seat: long, padded, curving up at the back.
@@ -306,61 +306,61 @@ public static class BicycleArt
         }
     }
 
-    private static void CityExtras(MeshBuilder b, BicycleSpec spec, BicycleLayout L, Vector3 chainX)
+    private static void CityExtras(MeshBuilder b, BicycleSpec design, BicycleLayout L, Vector3 chainX)
     {
         var bb = L.BottomBracket;
         // Chain guard over the chain.
         float len = Vector3.Distance(bb, L.RearHub);
-        b.Box(Vector3.Lerp(bb, L.RearHub, 0.45f) + chainX + new Vector3(0.012f, 0.03f, 0), new Vector3(0.012f, 0.09f, len * 0.95f), spec.Accent);
+        b.Box(Vector3.Lerp(bb, L.RearHub, 0.45f) + chainX + new Vector3(0.012f, 0.03f, 0), new Vector3(0.012f, 0.09f, len * 0.95f), design.Accent);
         // Rear mudguard round the top and back of the wheel.
-        b.RingX(L.RearHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 8, spec.Frame, spec.Frame, spec.Frame, -130f, 150f);
+        b.RingX(L.RearHub, L.R + 0.035f, L.R + 0.025f, design.TyreWidth + 0.035f, 8, design.Frame, design.Frame, design.Frame, -130f, 150f);
         // Rack above the rear wheel, with the rear light on its tail.
         float y = RackHeight(L);
         float z0 = L.RearHub.Z - 0.2f, z1 = L.SeatCluster.Z + 0.03f;
         foreach (var x in new[] { -0.08f, 0.08f })
         {
-            b.Beam(new Vector3(x, y, z0), new Vector3(x, y, z1), 0.01f, 4, spec.Metal, caps: false);
-            b.Beam(new Vector3(x, y, z0 + 0.02f), L.RearHub + new Vector3(x * 0.85f, 0.02f, 0), 0.009f, 4, spec.Metal, caps: false);
+            b.Beam(new Vector3(x, y, z0), new Vector3(x, y, z1), 0.01f, 4, design.Metal, caps: false);
+            b.Beam(new Vector3(x, y, z0 + 0.02f), L.RearHub + new Vector3(x * 0.85f, 0.02f, 0), 0.009f, 4, design.Metal, caps: false);
         }
-        b.Beam(new Vector3(0, y, z1), L.SeatCluster - L.SeatDir * 0.05f, 0.009f, 4, spec.Metal, caps: false);
+        b.Beam(new Vector3(0, y, z1), L.SeatCluster - L.SeatDir * 0.05f, 0.009f, 4, design.Metal, caps: false);
         for (int i = 0; i < 4; i++)
         {
             float z = z0 + (z1 - z0) * i / 3f;
-            b.Beam(new Vector3(-0.08f, y, z), new Vector3(0.08f, y, z), 0.008f, 4, spec.Metal, caps: false);
+            b.Beam(new Vector3(-0.08f, y, z), new Vector3(0.08f, y, z), 0.008f, 4, design.Metal, caps: false);
         }
         b.Box(new Vector3(0, y - 0.02f, z0 + 0.015f), new Vector3(0.07f, 0.045f, 0.03f), Black);
         // Kick stand folded back.
-        b.Beam(bb + new Vector3(-0.05f, -0.02f, -0.04f), bb + new Vector3(-0.09f, -0.16f, -0.3f), 0.01f, 4, spec.Metal, caps: false);
+        b.Beam(bb + new Vector3(-0.05f, -0.02f, -0.04f), bb + new Vector3(-0.09f, -0.16f, -0.3f), 0.01f, 4, design.Metal, caps: false);
     }
 
     // ---------------------------------------------------------------- wheels
 
-    private static Mesh WheelMesh(MeshBuilder b, BicycleSpec spec, bool rear, string key)
+    private static Mesh WheelMesh(MeshBuilder b, BicycleSpec design, bool rear, string key)
     {
-        float R = spec.WheelRadius, tw = spec.TyreWidth;
-        var tyre = spec.Tyre;
-        var wall = spec.TyreWall ?? MeshBuilder.Shade(tyre, 1.4f);
+        float R = design.WheelRadius, tw = design.TyreWidth;
+        var tyre = design.Tyre;
+        var wall = design.TyreWall ?? MeshBuilder.Shade(tyre, 1.4f);
         const int seg = 16;
         // Tyre and rim share a circle, so neither needs the face the other hides.
         float rimOuter = R - tw * 0.9f, rimInner = rimOuter - 0.022f;
         b.RingX(Vector3.Zero, R, rimOuter, tw, seg, tyre, wall, tyre, innerFace: false);
-        b.RingX(Vector3.Zero, rimOuter, rimInner, MathF.Min(tw * 0.8f, 0.026f), seg, spec.Rim, spec.Rim, outerFace: false, innerFace: false);
-        if (spec.Style == BicycleStyle.Mountain)
+        b.RingX(Vector3.Zero, rimOuter, rimInner, MathF.Min(tw * 0.8f, 0.026f), seg, design.Rim, design.Rim, outerFace: false, innerFace: false);
+        if (design.Style == BicycleStyle.Mountain)
         {
             // Knobbly tread: short blocks round the tyre.
             const int knobs = 11;
             for (int i = 0; i < knobs; i++)
                 b.RingX(Vector3.Zero, R + 0.014f, R - 0.01f, tw * 0.85f, 1, tyre, tyre, tyre, 360f * i / knobs, 360f / knobs * 0.45f, innerFace: false);
         }
-        b.DiscX(Vector3.Zero, 0.028f, 0.11f, 8, spec.Metal);
-        if (spec.Style == BicycleStyle.Bmx)
+        b.DiscX(Vector3.Zero, 0.028f, 0.11f, 8, design.Metal);
+        if (design.Style == BicycleStyle.Bmx)
         {
             // Mag wheel: five broad flat spokes in the rim colour.
             for (int i = 0; i < 5; i++)
             {
                 float a = MathF.Tau * i / 5f;
                 var d = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-                b.Beam(d * 0.02f, d * (rimInner + 0.004f), 0.016f, 4, spec.Rim, 0.01f, caps: false);
+                b.Beam(d * 0.02f, d * (rimInner + 0.004f), 0.016f, 4, design.Rim, 0.01f, caps: false);
             }
         }
         else
@@ -370,53 +370,53 @@ public static class BicycleArt
                 float a = MathF.Tau * i / 8f;
                 var d = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
                 float x = (i % 2 == 0 ? 1 : -1) * 0.04f;
-                b.Beam(new Vector3(x, 0, 0) + d * 0.025f, d * (rimInner + 0.003f), 0.0045f, 3, spec.Metal, caps: false);
+                b.Beam(new Vector3(x, 0, 0) + d * 0.025f, d * (rimInner + 0.003f), 0.0045f, 3, design.Metal, caps: false);
             }
         }
-        if (rear) b.DiscX(new Vector3(0.052f, 0, 0), spec.Style == BicycleStyle.Bmx ? 0.035f : 0.045f, 0.01f, 10, DarkGrey);
+        if (rear) b.DiscX(new Vector3(0.052f, 0, 0), design.Style == BicycleStyle.Bmx ? 0.035f : 0.045f, 0.01f, 10, DarkGrey);
         return b.Build(key + (rear ? "rear" : "front"));
     }
 
     // ---------------------------------------------------------------- crank
 
-    private static Mesh CrankMesh(MeshBuilder b, BicycleSpec spec, BicycleLayout L)
+    private static Mesh CrankMesh(MeshBuilder b, BicycleSpec design, BicycleLayout L)
     {
-        float ring = spec.Style == BicycleStyle.Bmx ? 0.07f : 0.1f;
-        var metal = spec.Metal;
+        float ring = design.Style == BicycleStyle.Bmx ? 0.07f : 0.1f;
+        var metal = design.Metal;
         b.DiscX(Vector3.Zero, 0.013f, 0.17f, 4, metal);
         b.RingX(new Vector3(0.058f, 0, 0), ring + 0.006f, ring - 0.028f, 0.006f, 12, DarkGrey, MeshBuilder.Shade(metal, 0.9f), innerFace: false);
         b.DiscX(new Vector3(0.058f, 0, 0), ring - 0.026f, 0.004f, 5, MeshBuilder.Shade(metal, 0.8f));
-        var armColor = spec.Style == BicycleStyle.Bmx ? spec.Accent : metal;
+        var armColor = design.Style == BicycleStyle.Bmx ? design.Accent : metal;
         b.Beam(new Vector3(0.075f, 0, 0), new Vector3(0.09f, 0, L.CrankLength), 0.014f, 4, armColor, 0.011f, caps: false);
         b.Beam(new Vector3(-0.075f, 0, 0), new Vector3(-0.09f, 0, -L.CrankLength), 0.014f, 4, armColor, 0.011f, caps: false);
         // Pedals are round about the spindle so their turning with the crank never shows.
         b.DiscX(new Vector3(L.PedalX, 0, L.CrankLength), 0.024f, 0.085f, 5, Black);
         b.DiscX(new Vector3(-L.PedalX, 0, -L.CrankLength), 0.024f, 0.085f, 5, Black);
-        return b.Build("crank " + spec.Id);
+        return b.Build("crank " + design.Id);
     }
 
     // ---------------------------------------------------------------- steering
 
-    private static Mesh HandlebarMesh(MeshBuilder b, BicycleSpec spec, BicycleLayout L, Quaternion tilt)
+    private static Mesh HandlebarMesh(MeshBuilder b, BicycleSpec design, BicycleLayout L, Quaternion tilt)
     {
         // Work in bike space; the placement carries it into the tilted steering frame.
         b.Placement = Matrix4x4.CreateTranslation(-L.SteerPivot) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(tilt));
-        var fc = spec.Frame;
-        var metal = spec.Metal;
-        var barColor = spec.Style switch { BicycleStyle.Road => spec.Accent, BicycleStyle.Mountain => Black, BicycleStyle.Bmx => Black, _ => metal };
+        var fc = design.Frame;
+        var metal = design.Metal;
+        var barColor = design.Style switch { BicycleStyle.Road => design.Accent, BicycleStyle.Mountain => Black, BicycleStyle.Bmx => Black, _ => metal };
         var up = L.SteerUp;
 
         // Steerer cap and stem.
         var stemTop = L.HeadTop + up * 0.05f;
         b.Beam(L.HeadTop, stemTop + up * 0.015f, 0.02f, 6, DarkGrey, caps: false);
-        b.Beam(stemTop, L.BarCenter, 0.018f, 6, spec.Style == BicycleStyle.City || spec.Style == BicycleStyle.Chopper ? metal : DarkGrey, caps: false);
+        b.Beam(stemTop, L.BarCenter, 0.018f, 6, design.Style == BicycleStyle.City || design.Style == BicycleStyle.Chopper ? metal : DarkGrey, caps: false);
 
         // Fork from the crown to the hub.
         var crown = L.HeadBottom - up * 0.03f;
         var hubL = L.FrontHub + new Vector3(-0.055f, 0, 0);
         var hubR = L.FrontHub + new Vector3(0.055f, 0, 0);
-        b.Box(crown, new Vector3(0.13f, 0.035f, 0.05f), spec.Style == BicycleStyle.Mountain ? DarkGrey : fc);
-        if (spec.Style == BicycleStyle.Mountain)
+        b.Box(crown, new Vector3(0.13f, 0.035f, 0.05f), design.Style == BicycleStyle.Mountain ? DarkGrey : fc);
+        if (design.Style == BicycleStyle.Mountain)
         {
             // Suspension fork: silver stanchions into dark lowers.
             foreach (var h in new[] { hubL, hubR })
@@ -431,7 +431,7 @@ public static class BicycleArt
         }
         else
         {
-            var bladeColor = spec.Style == BicycleStyle.Chopper ? metal : fc;
+            var bladeColor = design.Style == BicycleStyle.Chopper ? metal : fc;
             foreach (var h in new[] { hubL, hubR })
             {
                 var top = crown + new Vector3(h.X * 0.9f, 0, 0);
@@ -439,7 +439,7 @@ public static class BicycleArt
                 b.Beam(top, bend, 0.016f, 5, bladeColor, 0.013f, caps: false);
                 b.Beam(bend, h, 0.013f, 5, bladeColor, 0.01f, caps: false);
             }
-            if (spec.Style == BicycleStyle.Bmx)
+            if (design.Style == BicycleStyle.Bmx)
             {
                 b.DiscX(L.FrontHub + new Vector3(0.12f, 0, 0), 0.022f, 0.1f, 8, metal);
                 b.DiscX(L.FrontHub + new Vector3(-0.12f, 0, 0), 0.022f, 0.1f, 8, metal);
@@ -448,8 +448,8 @@ public static class BicycleArt
 
         // Bars and grips.
         var bc = L.BarCenter;
-        var gripColor = spec.Style == BicycleStyle.City ? spec.Accent : Black;
-        switch (spec.Style)
+        var gripColor = design.Style == BicycleStyle.City ? design.Accent : Black;
+        switch (design.Style)
         {
             case BicycleStyle.Road:
                 foreach (var sx in new[] { -1f, 1f })
@@ -467,8 +467,8 @@ public static class BicycleArt
                 break;
             case BicycleStyle.Mountain:
                 b.Beam(bc + new Vector3(-0.36f, 0, 0), bc + new Vector3(0.36f, 0, 0), 0.012f, 6, barColor);
-                b.Beam(L.GripLeft + new Vector3(-0.06f, 0, 0), L.GripLeft + new Vector3(0.06f, 0, 0), 0.019f, 6, spec.Accent);
-                b.Beam(L.GripRight + new Vector3(-0.06f, 0, 0), L.GripRight + new Vector3(0.06f, 0, 0), 0.019f, 6, spec.Accent);
+                b.Beam(L.GripLeft + new Vector3(-0.06f, 0, 0), L.GripLeft + new Vector3(0.06f, 0, 0), 0.019f, 6, design.Accent);
+                b.Beam(L.GripRight + new Vector3(-0.06f, 0, 0), L.GripRight + new Vector3(0.06f, 0, 0), 0.019f, 6, design.Accent);
                 break;
             case BicycleStyle.City:
             {
@@ -484,11 +484,11 @@ public static class BicycleArt
                 b.Beam(bc + new Vector3(-0.07f, 0, 0), bc + new Vector3(0.07f, 0, 0), 0.013f, 6, barColor, caps: false);
                 // Wicker basket on a bracket above the front wheel.
                 var basket = new Vector3(0, L.BarCenter.Y - 0.17f, L.FrontHub.Z + 0.02f);
-                Basket(b, basket, new Vector3(0.32f, 0.19f, 0.25f), spec.Accent);
+                Basket(b, basket, new Vector3(0.32f, 0.19f, 0.25f), design.Accent);
                 b.Beam(crown + new Vector3(0, 0, 0.03f), basket + new Vector3(0, -0.11f, -0.05f), 0.01f, 4, metal, caps: false);
                 b.Box(L.HeadBottom + new Vector3(0, -0.03f, 0.06f), new Vector3(0.06f, 0.06f, 0.05f), metal);
                 // Front mudguard.
-                b.RingX(L.FrontHub, L.R + 0.035f, L.R + 0.025f, spec.TyreWidth + 0.035f, 6, spec.Frame, spec.Frame, spec.Frame, -25f, 125f);
+                b.RingX(L.FrontHub, L.R + 0.035f, L.R + 0.025f, design.TyreWidth + 0.035f, 6, design.Frame, design.Frame, design.Frame, -25f, 125f);
                 b.Beam(L.FrontHub + new Vector3(0.06f, 0, 0), L.FrontHub + new Vector3(0.06f, 0.1f, 0.33f), 0.005f, 3, metal, caps: false);
                 b.Beam(L.FrontHub + new Vector3(-0.06f, 0, 0), L.FrontHub + new Vector3(-0.06f, 0.1f, 0.33f), 0.005f, 3, metal, caps: false);
                 break;
@@ -507,17 +507,17 @@ public static class BicycleArt
                     b.Beam(g + new Vector3(sx * -0.05f, 0, 0), g + new Vector3(sx * 0.06f, 0, 0), 0.019f, 6, gripColor);
                 }
                 b.Beam(bc + new Vector3(-0.09f, 0, 0), bc + new Vector3(0.09f, 0, 0), 0.013f, 6, barColor, caps: false);
-                if (spec.Style == BicycleStyle.Bmx)
+                if (design.Style == BicycleStyle.Bmx)
                     b.Beam(Vector3.Lerp(bc, L.GripLeft, 0.6f) + new Vector3(0.04f, 0, 0), Vector3.Lerp(bc, L.GripRight, 0.6f) + new Vector3(-0.04f, 0, 0), 0.01f, 5, barColor, caps: false);
                 else
                     b.Box(L.HeadBottom + new Vector3(0, 0.02f, 0.05f), new Vector3(0.07f, 0.06f, 0.05f), metal);
                 break;
             }
         }
-        if (spec.Style is BicycleStyle.Road or BicycleStyle.Mountain or BicycleStyle.Bmx)
-            b.Box(HeadLampPosition(spec, L) + new Vector3(0, 0, -0.025f), new Vector3(0.055f, 0.05f, 0.04f), DarkGrey);
+        if (design.Style is BicycleStyle.Road or BicycleStyle.Mountain or BicycleStyle.Bmx)
+            b.Box(HeadLampPosition(design, L) + new Vector3(0, 0, -0.025f), new Vector3(0.055f, 0.05f, 0.04f), DarkGrey);
         b.Reset();
-        return b.Build("handlebar " + spec.Id);
+        return b.Build("handlebar " + design.Id);
     }
 
     private static void Basket(MeshBuilder b, Vector3 c, Vector3 size, Color wicker)
@@ -534,11 +534,11 @@ public static class BicycleArt
 
     // ---------------------------------------------------------------- rider
 
-    private static void BuildRider(BicycleParts parts, BicycleSpec spec, BicycleLayout L, string key)
+    private static void BuildRider(BicycleParts parts, BicycleSpec design, BicycleLayout L, string key)
     {
-        var rider = ArtKit.Solid("Rider", parts.Root.Transform, ArtKit.CachedMesh(key + "rider", b => RiderBody(b, spec, L)));
+        var rider = ArtKit.Solid("Rider", parts.Root.Transform, ArtKit.CachedMesh(key + "rider", b => RiderBody(b, design, L)));
         parts.Rider = rider;
-        parts.RiderHead = ArtKit.Solid("RiderHead", rider.Transform, ArtKit.CachedMesh(key + "head", b => RiderHeadMesh(b, spec)), L.HeadCenter);
+        parts.RiderHead = ArtKit.Solid("RiderHead", rider.Transform, ArtKit.CachedMesh(key + "head", b => RiderHeadMesh(b, design)), L.HeadCenter);
 
         var pose = parts.Root.AddComponent<RiderPose>();
         pose.Rider = rider.Transform;
@@ -552,12 +552,12 @@ public static class BicycleArt
         pose.FootRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 8f * Angles.Deg2Rad);
         var toBar = Quaternion.Inverse(parts.HeadTilt);
 
-        var thigh = ArtKit.CachedMesh(key + "thigh", b => LimbMesh(b, BicycleLayout.ThighLength, 0.075f, 0.058f, spec.Legs, spec.Legs, 1f).Build("thigh"));
-        var shinTop = spec.CasualClothes ? spec.Legs : spec.Skin;
-        var shin = ArtKit.CachedMesh(key + "shin", b => LimbMesh(b, BicycleLayout.ShinLength, 0.056f, 0.042f, shinTop, spec.CasualClothes ? spec.Legs : White, 0.8f).Build("shin"));
-        var foot = ArtKit.CachedMesh(key + "foot", b => FootMesh(b, spec));
-        var upper = ArtKit.CachedMesh(key + "upperarm", b => LimbMesh(b, BicycleLayout.UpperArmLength, 0.05f, 0.042f, spec.Jersey, spec.CasualClothes ? spec.Jersey : spec.Skin, 0.45f).Build("upper arm"));
-        var fore = ArtKit.CachedMesh(key + "forearm", b => ForearmMesh(b, spec));
+        var thigh = ArtKit.CachedMesh(key + "thigh", b => LimbMesh(b, BicycleLayout.ThighLength, 0.075f, 0.058f, design.Legs, design.Legs, 1f).Build("thigh"));
+        var shinTop = design.CasualClothes ? design.Legs : design.Skin;
+        var shin = ArtKit.CachedMesh(key + "shin", b => LimbMesh(b, BicycleLayout.ShinLength, 0.056f, 0.042f, shinTop, design.CasualClothes ? design.Legs : White, 0.8f).Build("shin"));
+        var foot = ArtKit.CachedMesh(key + "foot", b => FootMesh(b, design));
+        var upper = ArtKit.CachedMesh(key + "upperarm", b => LimbMesh(b, BicycleLayout.UpperArmLength, 0.05f, 0.042f, design.Jersey, design.CasualClothes ? design.Jersey : design.Skin, 0.45f).Build("upper arm"));
+        var fore = ArtKit.CachedMesh(key + "forearm", b => ForearmMesh(b, design));
         string[] sideName = ["Left", "Right"];
         for (int s = 0; s < 2; s++)
         {
@@ -585,70 +585,70 @@ public static class BicycleArt
         return b;
     }
 
-    private static Mesh ForearmMesh(MeshBuilder b, BicycleSpec spec)
+    private static Mesh ForearmMesh(MeshBuilder b, BicycleSpec design)
     {
         float L = BicycleLayout.ForearmLength;
-        var arm = spec.CasualClothes ? spec.Jersey : spec.Skin;
+        var arm = design.CasualClothes ? design.Jersey : design.Skin;
         b.Sphere(Vector3.Zero, 0.044f, 5, arm);
         b.Beam(Vector3.Zero, new Vector3(0, -(L - 0.07f), 0), 0.042f, 5, arm, 0.032f, caps: false);
         // Gloved hand closing round the grip.
-        b.Box(new Vector3(0, -(L - 0.03f), 0.005f), new Vector3(0.055f, 0.1f, 0.075f), spec.Gloves);
+        b.Box(new Vector3(0, -(L - 0.03f), 0.005f), new Vector3(0.055f, 0.1f, 0.075f), design.Gloves);
         return b.Build("forearm");
     }
 
-    private static Mesh FootMesh(MeshBuilder b, BicycleSpec spec)
+    private static Mesh FootMesh(MeshBuilder b, BicycleSpec design)
     {
         // Ankle at the origin; the sole runs forward to the toe over the pedal.
         var ankle = -BicycleLayout.PedalToAnkle;
         b.Taper(new Vector4(-0.04f, ankle.Z - 0.05f, 0.04f, ankle.Z + 0.11f), ankle.Y + 0.012f,
-            new Vector4(-0.034f, ankle.Z - 0.045f, 0.034f, ankle.Z + 0.03f), 0.0f, spec.Shoes, spec.Shoes);
-        b.Box(new Vector3(0, ankle.Y + 0.016f, ankle.Z + 0.03f), new Vector3(0.085f, 0.012f, 0.18f), MeshBuilder.Shade(spec.Shoes, 0.6f));
+            new Vector4(-0.034f, ankle.Z - 0.045f, 0.034f, ankle.Z + 0.03f), 0.0f, design.Shoes, design.Shoes);
+        b.Box(new Vector3(0, ankle.Y + 0.016f, ankle.Z + 0.03f), new Vector3(0.085f, 0.012f, 0.18f), MeshBuilder.Shade(design.Shoes, 0.6f));
         return b.Build("foot");
     }
 
-    private static Mesh RiderBody(MeshBuilder b, BicycleSpec spec, BicycleLayout L)
+    private static Mesh RiderBody(MeshBuilder b, BicycleSpec design, BicycleLayout L)
     {
         var hip = L.Hip;
         // Pelvis.
-        b.Box(hip + new Vector3(0, 0.02f, -0.01f), new Vector3(0.3f, 0.17f, 0.23f), spec.Legs);
+        b.Box(hip + new Vector3(0, 0.02f, -0.01f), new Vector3(0.3f, 0.17f, 0.23f), design.Legs);
         // Torso: a tapered block up the lean, with a chest band in the accent colour.
         b.Placement = Matrix4x4.CreateRotationX(L.TorsoLean * Angles.Deg2Rad) * Matrix4x4.CreateTranslation(hip);
         float T = BicycleLayout.TorsoLength;
-        b.Taper(new Vector4(-0.15f, -0.11f, 0.15f, 0.1f), 0.02f, new Vector4(-0.165f, -0.11f, 0.165f, 0.1f), T * 0.5f, spec.Jersey);
-        b.Taper(new Vector4(-0.165f, -0.11f, 0.165f, 0.1f), T * 0.5f, new Vector4(-0.175f, -0.11f, 0.175f, 0.105f), T * 0.68f, spec.JerseyAccent, drawBottom: false);
-        b.Taper(new Vector4(-0.175f, -0.11f, 0.175f, 0.105f), T * 0.68f, new Vector4(-0.2f, -0.1f, 0.2f, 0.09f), T + 0.02f, spec.Jersey, drawBottom: false);
+        b.Taper(new Vector4(-0.15f, -0.11f, 0.15f, 0.1f), 0.02f, new Vector4(-0.165f, -0.11f, 0.165f, 0.1f), T * 0.5f, design.Jersey);
+        b.Taper(new Vector4(-0.165f, -0.11f, 0.165f, 0.1f), T * 0.5f, new Vector4(-0.175f, -0.11f, 0.175f, 0.105f), T * 0.68f, design.JerseyAccent, drawBottom: false);
+        b.Taper(new Vector4(-0.175f, -0.11f, 0.175f, 0.105f), T * 0.68f, new Vector4(-0.2f, -0.1f, 0.2f, 0.09f), T + 0.02f, design.Jersey, drawBottom: false);
         // Back number / logo, a little proud of the back.
-        b.Box(new Vector3(0, T * 0.35f, -0.118f), new Vector3(0.16f, 0.13f, 0.014f), spec.JerseyAccent);
+        b.Box(new Vector3(0, T * 0.35f, -0.118f), new Vector3(0.16f, 0.13f, 0.014f), design.JerseyAccent);
         b.Reset();
         // Shoulders round off where the arms join.
-        b.Sphere(L.ShoulderCenter + new Vector3(-BicycleLayout.ShoulderHalfWidth, -0.04f, 0), 0.058f, 6, spec.Jersey);
-        b.Sphere(L.ShoulderCenter + new Vector3(BicycleLayout.ShoulderHalfWidth, -0.04f, 0), 0.058f, 6, spec.Jersey);
+        b.Sphere(L.ShoulderCenter + new Vector3(-BicycleLayout.ShoulderHalfWidth, -0.04f, 0), 0.058f, 6, design.Jersey);
+        b.Sphere(L.ShoulderCenter + new Vector3(BicycleLayout.ShoulderHalfWidth, -0.04f, 0), 0.058f, 6, design.Jersey);
         // Neck up to the head.
-        b.Beam(L.ShoulderCenter - L.TorsoDir * 0.02f, L.HeadCenter + new Vector3(0, -0.06f, -0.02f), 0.05f, 6, spec.Skin, caps: false);
-        if (spec.Style == BicycleStyle.Mountain || spec.Style == BicycleStyle.Bmx)
+        b.Beam(L.ShoulderCenter - L.TorsoDir * 0.02f, L.HeadCenter + new Vector3(0, -0.06f, -0.02f), 0.05f, 6, design.Skin, caps: false);
+        if (design.Style == BicycleStyle.Mountain || design.Style == BicycleStyle.Bmx)
         {
             // A small backpack.
             b.Placement = Matrix4x4.CreateRotationX(L.TorsoLean * Angles.Deg2Rad) * Matrix4x4.CreateTranslation(hip);
-            b.Box(new Vector3(0, T * 0.55f, -0.16f), new Vector3(0.26f, 0.3f, 0.1f), spec.JerseyAccent, MeshBuilder.Shade(spec.JerseyAccent, 0.9f));
+            b.Box(new Vector3(0, T * 0.55f, -0.16f), new Vector3(0.26f, 0.3f, 0.1f), design.JerseyAccent, MeshBuilder.Shade(design.JerseyAccent, 0.9f));
             b.Reset();
         }
-        return b.Build("rider " + spec.Id);
+        return b.Build("rider " + design.Id);
     }
 
-    private static Mesh RiderHeadMesh(MeshBuilder b, BicycleSpec spec)
+    private static Mesh RiderHeadMesh(MeshBuilder b, BicycleSpec design)
     {
         // Heads are drawn a touch large so the rider reads from the chase camera.
         b.At(Vector3.Zero, null, new Vector3(1f, 1.08f, 1.05f));
-        b.Sphere(Vector3.Zero, 0.112f, 8, spec.Skin);
+        b.Sphere(Vector3.Zero, 0.112f, 8, design.Skin);
         b.Reset();
         // Hair showing under the back of the helmet.
         b.Box(new Vector3(0, -0.03f, -0.085f), new Vector3(0.16f, 0.08f, 0.05f), ArtKit.Hex("#4a3222"));
         // Helmet shell, its rim a shade darker; all but the racer's get a peak.
-        b.Dome(new Vector3(0, 0.015f, -0.008f), new Vector3(0.132f, 0.135f, 0.15f), 8, 3, spec.Helmet, MeshBuilder.Shade(spec.Helmet, 0.78f));
-        if (spec.Style != BicycleStyle.Road)
-            b.Taper(new Vector4(-0.08f, 0.1f, 0.08f, 0.175f), 0.03f, new Vector4(-0.07f, 0.1f, 0.07f, 0.16f), 0.045f, MeshBuilder.Shade(spec.Helmet, 0.85f));
+        b.Dome(new Vector3(0, 0.015f, -0.008f), new Vector3(0.132f, 0.135f, 0.15f), 8, 3, design.Helmet, MeshBuilder.Shade(design.Helmet, 0.78f));
+        if (design.Style != BicycleStyle.Road)
+            b.Taper(new Vector4(-0.08f, 0.1f, 0.08f, 0.175f), 0.03f, new Vector4(-0.07f, 0.1f, 0.07f, 0.16f), 0.045f, MeshBuilder.Shade(design.Helmet, 0.85f));
         // Sunglasses.
         b.Box(new Vector3(0, 0.005f, 0.108f), new Vector3(0.17f, 0.038f, 0.03f), ArtKit.Hex("#15171c"));
-        return b.Build("head " + spec.Id);
+        return b.Build("head " + design.Id);
     }
 }

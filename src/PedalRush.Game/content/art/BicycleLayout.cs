@@ -56,16 +56,16 @@ internal sealed class BicycleLayout
         return new Vector3(0, y, atHub.Z - tanH * (y - atHub.Y));
     }
 
-    public static BicycleLayout For(BicycleSpec spec)
+    public static BicycleLayout For(BicycleSpec design)
     {
-        var L = new BicycleLayout { R = spec.WheelRadius, Wheelbase = spec.Wheelbase };
+        var L = new BicycleLayout { R = design.WheelRadius, Wheelbase = design.Wheelbase };
         L.RearHub = new Vector3(0, L.R, -L.Wheelbase / 2);
         L.FrontHub = new Vector3(0, L.R, L.Wheelbase / 2);
 
         // Per family: chainstay, bottom bracket height, seat angle, head angle, head tube heights, bar shape.
         float chainstay, bbHeight, seatAngle, headBottomY, headTopY, stemReach, stemRise, rake;
         float gripHalf, gripBack, gripDrop;
-        switch (spec.Style)
+        switch (design.Style)
         {
             case BicycleStyle.Mountain:
                 chainstay = 0.43f; bbHeight = 0.32f; seatAngle = 73f; L.HeadAngle = 22f;
@@ -111,7 +111,7 @@ internal sealed class BicycleLayout
         L.GripRight = L.BarCenter + new Vector3(gripHalf, -gripDrop, -gripBack);
 
         // Saddle height: slide the hip along the seat line until the farthest pedal is just within reach.
-        L.Standing = spec.Style == BicycleStyle.Bmx;
+        L.Standing = design.Style == BicycleStyle.Bmx;
         float reach = (ThighLength + ShinLength) * (L.Standing ? 0.93f : 0.965f);
         var hipDir = L.Standing ? Vector3.Normalize(new Vector3(0, 1f, 0.05f)) : L.SeatDir;
         var hipBase = L.Standing ? L.BottomBracket + new Vector3(0, 0, -0.06f) : L.BottomBracket + new Vector3(0, 0.075f, 0);
@@ -130,7 +130,7 @@ internal sealed class BicycleLayout
         {
             L.SaddleTop = L.Hip - new Vector3(0, 0.075f, 0);
         }
-        L.SeatCluster = L.BottomBracket + L.SeatDir * (spec.Style switch
+        L.SeatCluster = L.BottomBracket + L.SeatDir * (design.Style switch
         {
             BicycleStyle.Mountain => 0.42f,
             BicycleStyle.City => 0.50f,

@@ -20,7 +20,7 @@ public sealed class BicycleParts : Component
     private float crankAngle;
     private float steerDegrees;
 
-    public BicycleSpec Spec { get; internal set; } = null!;
+    public BicycleSpec Design { get; internal set; } = null!;
     public GameObject Root => GameObject;
     public GameObject CockpitRig { get; internal set; } = null!;
     public GameObject Frame { get; internal set; } = null!;
@@ -47,7 +47,7 @@ public sealed class BicycleParts : Component
     internal Quaternion HeadTilt = Quaternion.Identity;
 
     /// <summary>Outer tyre radius of this bike in metres.</summary>
-    public float WheelRadius => Spec.WheelRadius;
+    public float WheelRadius => Design.WheelRadius;
 
     /// <summary>Half extents of a box that holds bike and rider, and its centre above the root.</summary>
     public Vector3 HalfExtents { get; internal set; }
@@ -69,8 +69,8 @@ public sealed class BicycleParts : Component
     /// </summary>
     public void Roll(float metres)
     {
-        wheelAngle = Wrap(wheelAngle + metres / Spec.WheelRadius);
-        crankAngle = Wrap(crankAngle + metres / (Spec.WheelRadius * Spec.GearRatio));
+        wheelAngle = Wrap(wheelAngle + metres / Design.WheelRadius);
+        crankAngle = Wrap(crankAngle + metres / (Design.WheelRadius * Design.GearRatio));
         ApplySpin();
     }
 
