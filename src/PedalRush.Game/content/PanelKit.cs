@@ -220,6 +220,32 @@ internal static class PanelKit
         return control;
     }
 
+    /// <summary>A panel over a full-screen picture (the dusk road until the host sends its own).</summary>
+    public static T PictureRoot<T>(out RectTransform form, out Image background) where T : BasePanel, new()
+    {
+        Image bg = null!;
+        var panel = Root<T>(shade: false, out form, root =>
+        {
+            bg = UIFactory.CreateImage("bgImg", root, Color.Black, PictureFactory.DuskRoad());
+            bg.RectTransform!.StretchToParent();
+        });
+        background = bg;
+        return panel;
+    }
+
+    /// <summary>The foot of the start and loading screens: a shade along the bottom, the caption and the bar.</summary>
+    public static (Text Caption, Slider Bar, Image Fill) LoadingFooter(Transform form, float shadeHeight, float barY)
+    {
+        var band = UIFactory.CreateImage("BottomShade", form, Color.White, PictureFactory.BottomShade());
+        band.RaycastTarget = false;
+        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, shadeHeight));
+        var caption = Label("loadText", form, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
+        caption.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
+        var bar = LoadingBar(form, out var fill);
+        bar.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, barY), new Vector2(720, 34), new Vector2(0.5f, 0));
+        return (caption, bar, fill);
+    }
+
     /// <summary>The loading bar of the start and loading screens: a dark rounded track and its fill, no handle.</summary>
     public static Slider LoadingBar(Transform parent, out Image fill)
     {

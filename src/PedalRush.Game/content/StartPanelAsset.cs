@@ -11,12 +11,7 @@ internal static class StartPanelAsset
 {
     public static GameObject Build()
     {
-        Image bg = null!;
-        var panel = PanelKit.Root<StartPanel>(shade: false, out var form, root =>
-        {
-            bg = UIFactory.CreateImage("bgImg", root, Color.Black, PictureFactory.DuskRoad());
-            bg.RectTransform!.StretchToParent();
-        });
+        var panel = PanelKit.PictureRoot<StartPanel>(out var form, out var bg);
         panel.bgImg = bg;
         var f = form.Transform;
 
@@ -29,14 +24,7 @@ internal static class StartPanelAsset
         title.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 100));
         panel.logo = logo.GameObject;
 
-        var band = UIFactory.CreateImage("BottomShade", f, Color.White, PictureFactory.BottomShade());
-        band.RaycastTarget = false;
-        band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 230));
-        panel.loadText = PanelKit.Label("loadText", f, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
-        panel.loadText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
-        panel.slider = PanelKit.LoadingBar(f, out var fill);
-        panel.slider.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(720, 34), new Vector2(0.5f, 0));
-        panel.fillImg = fill;
+        (panel.loadText, panel.slider, panel.fillImg) = PanelKit.LoadingFooter(f, shadeHeight: 230, barY: 72);
         var age = PanelKit.Body("Notice", f, "抵制不良游戏，拒绝盗版游戏。适度游戏益脑，沉迷游戏伤身。", "Play in moderation. Take a break every hour.", 18, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.7f));
         age.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(900, 30), new Vector2(0.5f, 0));
         return panel.GameObject;
