@@ -48,8 +48,27 @@ public sealed class MeshBuilder
     {
         var u0 = uvMin ?? Vector2.Zero;
         var u1 = uvMax ?? Vector2.One;
-        Triangle(a, b, c, color, new Vector2(u0.X, u1.Y), new Vector2(u0.X, u0.Y), new Vector2(u1.X, u0.Y));
-        Triangle(a, c, d, color, new Vector2(u0.X, u1.Y), new Vector2(u1.X, u0.Y), new Vector2(u1.X, u1.Y));
+        var ta = Vector3.Transform(a, Placement); var tb = Vector3.Transform(b, Placement);
+        var tc = Vector3.Transform(c, Placement); var td = Vector3.Transform(d, Placement);
+        var n1 = Vector3.Cross(tb - ta, tc - ta);
+        var n2 = Vector3.Cross(tc - ta, td - ta);
+        if (n1.LengthSquared() < 1e-20f || n2.LengthSquared() < 1e-20f
+            || Vector3.Dot(Vector3.Normalize(n1), Vector3.Normalize(n2)) < 0.99999f)
+        {
+            // Bent or degenerate: two flat triangles, each with its own normal.
+            Triangle(a, b, c, color, new Vector2(u0.X, u1.Y), new Vector2(u0.X, u0.Y), new Vector2(u1.X, u0.Y));
+            Triangle(a, c, d, color, new Vector2(u0.X, u1.Y), new Vector2(u1.X, u0.Y), new Vector2(u1.X, u1.Y));
+            return this;
+        }
+        // Flat: four shared corners, a third fewer vertices to transform.
+        var normal = Vector3.Normalize(n1);
+        int i = v.Count;
+        v.Add(ta); v.Add(tb); v.Add(tc); v.Add(td);
+        n.Add(normal); n.Add(normal); n.Add(normal); n.Add(normal);
+        uv.Add(new Vector2(u0.X, u1.Y)); uv.Add(new Vector2(u0.X, u0.Y)); uv.Add(new Vector2(u1.X, u0.Y)); uv.Add(new Vector2(u1.X, u1.Y));
+        col.Add(color); col.Add(color); col.Add(color); col.Add(color);
+        idx.Add(i); idx.Add(i + 1); idx.Add(i + 2);
+        idx.Add(i); idx.Add(i + 2); idx.Add(i + 3);
         return this;
     }
 

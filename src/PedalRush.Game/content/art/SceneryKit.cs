@@ -247,8 +247,8 @@ internal static class SceneryKit
 
     /// <summary>
     /// A city building with its street face at local x = 0 facing −x, extending to +x by <paramref name="depth"/>,
-    /// from z0 to z1, floors of 3.2 m. The street face is a grid of windows laid edge to edge with the wall
-    /// (no overlapping faces); the ground floor is a shop front with an awning.
+    /// from z0 to z1, floors of 3.2 m. The street face is one wall with a grid of panes laid a few centimetres in
+    /// front of it; the ground floor is a shop front with an awning.
     /// </summary>
     public static void CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback)
     {
@@ -287,39 +287,48 @@ internal static class SceneryKit
             b.Cylinder(tc, 1.3f, 1.2f, 8, ArtKit.Hex("#5a5f66"), 0.9f);
         }
 
-        // Street face: ground-floor shop front, then window rows.
+        // Street face: one wall over the upper floors with the panes laid just in front of it, so the far copy
+        // that drops the small panes still shows a whole wall. The ground floor is a shop front.
         float cell = style == 0 ? 2.0f : 2.6f;
         int cells = Math.Max(1, (int)MathF.Round((z1 - z0) / cell));
         cell = (z1 - z0) / cells;
         float winW = style == 0 ? cell * 0.82f : cell * 0.55f;
         ShopFront(b, fx, side, z0, z1, ground, groundFloor, wall, rnd);
+        FaceQuad(b, fx, z0, z1, ground + groundFloor, top, facing, wall);
+        float gx = fx - side * PaneOut;
         for (int f = 0; f < floors; f++)
         {
             float y0 = ground + groundFloor + f * floorH;
             float sill = style == 0 ? 0.25f : 0.9f, head = style == 0 ? 0.2f : 0.55f;
-            FaceQuad(b, fx, z0, z1, y0, y0 + sill, facing, wall);
-            FaceQuad(b, fx, z0, z1, y0 + floorH - head, y0 + floorH, facing, wall);
-            float z = z0;
+            float gap = (cell - winW) * 0.5f;
             for (int c = 0; c < cells; c++)
             {
-                float gap = (cell - winW) * 0.5f;
-                FaceQuad(b, fx, z, z + gap, y0 + sill, y0 + floorH - head, facing, wall);
+                float z = z0 + c * cell;
                 double r = rnd.NextDouble();
                 var glass = style == 0 ? (r < 0.55 ? ArtKit.Hex("#5b83ad") : r < 0.9 ? ArtKit.Hex("#79a2cc") : WindowWarm)
                                        : (r < 0.7 ? Window : r < 0.9 ? WindowLight : WindowWarm);
-                FaceQuad(b, fx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
-                FaceQuad(b, fx, z + gap + winW, z + cell, y0 + sill, y0 + floorH - head, facing, wall);
-                z += cell;
+                FaceQuad(b, gx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
             }
             if (style != 0)
-            {
-                // A ledge under each row of windows throws a line of shade.
-                b.BoxMinMax(new Vector3(MathF.Min(fx, fx - side * 0.12f), y0 + sill - 0.12f, z0), new Vector3(MathF.Max(fx, fx - side * 0.12f), y0 + sill, z1), MeshBuilder.Shade(wall, 1.12f));
-            }
+                Ledge(b, fx, side, z0, z1, y0 + sill - 0.12f, y0 + sill, MeshBuilder.Shade(wall, 1.12f));
         }
     }
 
-    /// <summary>An end wall with vertical window strips.</summary>
+    /// <summary>How far panes, doors and trim stand in front of the wall they are laid on (clear of depth fighting far off).</summary>
+    private const float PaneOut = 0.06f;
+
+    /// <summary>A ledge along the street face: its front, top and underside (the ends are never seen from the road).</summary>
+    private static void Ledge(MeshBuilder b, float fx, float side, float z0, float z1, float y0, float y1, Color c)
+    {
+        float ox = fx - side * 0.12f;
+        var facing = new Vector3(-side, 0, 0);
+        FaceQuad(b, ox, z0, z1, y0, y1, facing, c);
+        var top = new Vector3(0, 1, 0);
+        b.QuadFacing(new Vector3(fx, y1, z0), new Vector3(ox, y1, z0), new Vector3(ox, y1, z1), new Vector3(fx, y1, z1), top, c);
+        b.QuadFacing(new Vector3(fx, y0, z0), new Vector3(ox, y0, z0), new Vector3(ox, y0, z1), new Vector3(fx, y0, z1), -top, MeshBuilder.Shade(c, 0.7f));
+    }
+
+    /// <summary>An end wall with vertical window strips laid on it.</summary>
     private static void EndWall(MeshBuilder b, float x0, float x1, float z, float ground, float top, float groundFloor, float floorH, int floors,
         Color wall, Vector3 inside, Random rnd, int style)
     {
@@ -328,20 +337,16 @@ internal static class SceneryKit
         int strips = Math.Max(1, (int)(w / 4f));
         float sw = w / strips;
         float y0 = ground + groundFloor;
-        QuadZ(b, z, x0, x1, ground, y0, facing, wall);
+        QuadZ(b, z, x0, x1, ground, top, facing, wall);
+        float gz = z + facing.Z * PaneOut;
+        var glass = style == 0 ? ArtKit.Hex("#5b83ad") : Window;
         for (int s = 0; s < strips; s++)
         {
-            float a = x0 + s * sw, c = a + sw;
-            float g0 = a + sw * 0.3f, g1 = c - sw * 0.3f;
-            QuadZ(b, z, a, g0, y0, top, facing, wall);
-            QuadZ(b, z, g1, c, y0, top, facing, wall);
-            // Window strip broken at each floor.
+            float g0 = x0 + s * sw + sw * 0.3f, g1 = x0 + (s + 1) * sw - sw * 0.3f;
             for (int f = 0; f < floors; f++)
             {
                 float fy = y0 + f * floorH;
-                QuadZ(b, z, g0, g1, fy, fy + 0.8f, facing, wall);
-                QuadZ(b, z, g0, g1, fy + 0.8f, fy + floorH - 0.5f, facing, style == 0 ? ArtKit.Hex("#5b83ad") : Window);
-                QuadZ(b, z, g0, g1, fy + floorH - 0.5f, fy + floorH, facing, wall);
+                QuadZ(b, gz, g0, g1, fy + 0.8f, fy + floorH - 0.5f, facing, glass);
             }
         }
     }
@@ -354,19 +359,16 @@ internal static class SceneryKit
         int shops = Math.Max(1, (int)(len / 7f));
         float sl = len / shops;
         Span<Vector3> q = stackalloc Vector3[8];
+        FaceQuad(b, fx, z0, z1, ground, ground + h, facing, wall);
+        float gx = fx - side * PaneOut, dx = fx - side * 2f * PaneOut;
         for (int s = 0; s < shops; s++)
         {
             float a = z0 + s * sl, c = a + sl;
-            // Pier, glass, door, glass, pier; fascia above.
-            FaceQuad(b, fx, a, a + 0.5f, ground, ground + h, facing, wall);
-            FaceQuad(b, fx, c - 0.5f, c, ground, ground + h, facing, wall);
-            FaceQuad(b, fx, a + 0.5f, c - 0.5f, ground, ground + 0.5f, facing, MeshBuilder.Shade(wall, 0.8f));
-            FaceQuad(b, fx, a + 0.5f, c - 0.5f, ground + 3.1f, ground + h, facing, wall);
+            // Between the piers: a plinth and the shop window, the door laid over the glass.
+            FaceQuad(b, gx, a + 0.5f, c - 0.5f, ground, ground + 0.5f, facing, MeshBuilder.Shade(wall, 0.8f));
+            FaceQuad(b, gx, a + 0.5f, c - 0.5f, ground + 0.5f, ground + 3.1f, facing, WindowLight);
             float dm = (a + c) / 2;
-            FaceQuad(b, fx, a + 0.5f, dm - 0.6f, ground + 0.5f, ground + 3.1f, facing, WindowLight);
-            FaceQuad(b, fx, dm - 0.6f, dm + 0.6f, ground + 0.5f, ground + 2.6f, facing, ArtKit.Hex("#4a3a30"));
-            FaceQuad(b, fx, dm - 0.6f, dm + 0.6f, ground + 2.6f, ground + 3.1f, facing, WindowLight);
-            FaceQuad(b, fx, dm + 0.6f, c - 0.5f, ground + 0.5f, ground + 3.1f, facing, WindowLight);
+            FaceQuad(b, dx, dm - 0.6f, dm + 0.6f, ground + 0.5f, ground + 2.6f, facing, ArtKit.Hex("#4a3a30"));
             // Sloping awning out over the pavement.
             var aw = awnings[rnd.Next(awnings.Length)];
             float ox = fx - side * 1.6f;
