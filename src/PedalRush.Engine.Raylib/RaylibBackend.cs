@@ -41,8 +41,8 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.Raylib.SetConfigFlags(flags | (probe || Options.Hidden ? RL.ConfigFlags.HiddenWindow : 0));
         RL.Raylib.InitWindow(w, h, title);
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (no display or no OpenGL 3.3)");
-        Renderer = GlInfo.Renderer() ?? "unknown";
-        if (Options.Msaa && !GlInfo.IsSoftware(Renderer))
+        Renderer = GlDirect.Renderer() ?? "unknown";
+        if (Options.Msaa && !GlDirect.IsSoftware(Renderer))
         {
             RL.Raylib.CloseWindow();
             RL.Raylib.SetConfigFlags(RL.ConfigFlags.Msaa4xHint);

@@ -307,6 +307,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         RL.Rlgl.DisableColorBlend();
         for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
+        // Measured under llvmpipe: without this the rasteriser starts only when a later draw forces it, and
+        // the CPU then waits for the whole opaque pass (about a third of the frame).
+        if (opaqueCount > 0) GlDirect.Flush();
         RL.Rlgl.EnableColorBlend();
         if (sky)
         {

@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace PedalRush.Engine.RaylibBackend;
+
+/// <summary>The few GL calls raylib does not pass on, looked up in the platform's GL library once.</summary>
+internal static unsafe class GlDirect
+{
+    private const uint GlRenderer = 0x1F01;
+
+    private static readonly nint library = Load();
+    private static readonly delegate* unmanaged<void> flush = (delegate* unmanaged<void>)Export("glFlush");
+
+    /// <summary>The GL renderer string, or null when it cannot be read on this platform.</summary>
+    public static string? Renderer()
+    {
+        try
+        {
+            var fn = (delegate* unmanaged<uint, byte*>)Export("glGetString");
+            if (fn is null) return null;
+            var p = fn(GlRenderer);
+            return p is null ? null : Marshal.PtrToStringUTF8((nint)p);
+        }
+        catch (Exception) { return null; }
+    }
+
+    /// <summary>
+    /// Sends what is queued to the rasteriser without waiting for it. Software GL only starts shading at a
+    /// flush, so flushing after the opaque pass lets its threads work while the particles and HUD are built.
+    /// </summary>
+    public static void Flush()
+    {
+        if (flush is not null) flush();
+    }
+
+    /// <summary>Software rasterizers (llvmpipe under Xvfb): every extra sample costs CPU time.</summary>
+    public static bool IsSoftware(string? renderer)
+        => renderer is not null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("swiftshader", StringComparison.OrdinalIgnoreCase));
+
+    private static nint Load()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in names)
+            if (NativeLibrary.TryLoad(name, out var lib)) return lib;
+        return 0;
+    }
+
+    private static nint Export(string name)
+        => library != 0 && NativeLibrary.TryGetExport(library, name, out var fn) ? fn : 0;
+}
