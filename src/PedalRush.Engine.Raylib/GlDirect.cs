@@ -24,8 +24,8 @@ internal static unsafe class GlDirect
     }
 
     /// <summary>
-    /// Sends what is queued to the rasteriser without waiting for it. Software GL only starts shading at a
-    /// flush, so flushing after the opaque pass lets its threads work while the particles and HUD are built.
+    /// Sends what is queued to the rasteriser without waiting for it. Software GL shades only at a flush, and
+    /// one that a later draw forces can make the CPU wait for everything before it.
     /// </summary>
     public static void Flush()
     {

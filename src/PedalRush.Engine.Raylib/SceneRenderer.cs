@@ -307,9 +307,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         RL.Rlgl.DisableColorBlend();
         for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
-        // Measured under llvmpipe: without this the rasteriser starts only when a later draw forces it, and
-        // the CPU then waits for the whole opaque pass (about a third of the frame).
-        if (opaqueCount > 0) GlDirect.Flush();
         RL.Rlgl.EnableColorBlend();
         if (sky)
         {
@@ -322,6 +319,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
             RL.Rlgl.EnableDepthMask();
         }
+        // Measured under llvmpipe: unflushed, the meshes were shaded only when the particles' first draw forced
+        // it, and the CPU waited there for all of them (about a third of the frame); flushed here, it does not.
+        if (opaqueCount > 0) GlDirect.Flush();
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
     }
