@@ -20,6 +20,7 @@ public static class CockpitWeather
         if (rig.GameObject.GetComponent<Camera>() is { } eye)
         {
             eye.CullingMask &= ~(1 << MainWeatherLayer) & ~(1 << HudButtons3D.Layer);
+            NavigationMarkerArt.Hide(eye);
             eye.FarClip = RideView.FarClip;
         }
         if (rig.ChildCount < 2) return;

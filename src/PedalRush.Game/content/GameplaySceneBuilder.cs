@@ -49,6 +49,8 @@ public static class GameplaySceneBuilder
         var nav = navGo.AddComponent<NavigationCameraControl>();
         nav.camHeight = 38f;
         nav.camZth = 11f;
+        NavigationMarkerArt.Build(navView, nav);
+        NavigationMarkerArt.Hide(cam);
 
         var envs = RideEnvironments.Build(sun, camGo.Transform);
         var hud = RideHud.Build();

@@ -117,6 +117,27 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_map_mark_lies_flat_under_the_rider_wherever_the_map_camera_is()
+    {
+        using var rig = Ride(1);
+        rig.Park(new Vector3(-2f, 0f, 10f));
+        rig.Controller.navCam.SetActive(true);
+        var nav = rig.Controller.navCam.GetComponent<NavigationCameraControl>()!;
+        nav.InitNav(rig.Bike.Transform);
+        var mark = new GameObject("Mark", nav.Transform).AddComponent<NavigationMarker>();
+        mark.nav = nav;
+
+        foreach (var at in new[] { new Vector3(3f, 0f, 60f), new Vector3(-4.5f, 0.8f, 140f) })
+        {
+            rig.Park(at);
+            rig.Step();
+            Assert.Equal(new Vector3(at.X, mark.height, at.Z), Round(mark.Transform.Position));
+            Assert.True(Vector3.Dot(mark.Transform.Up, Vector3.UnitY) > 0.999f && mark.Transform.Forward.Z > 0.999f);
+            Assert.InRange(mark.Transform.LocalScale.X, 1f - mark.pulse - 1e-3f, 1f + mark.pulse + 1e-3f);
+        }
+    }
+
+    [Fact]
     public void The_showroom_camera_circles_twenty_degrees_a_second()
     {
         using var rig = Ride(1);

@@ -76,6 +76,24 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
+    public void Only_the_map_camera_draws_the_you_are_here_mark()
+    {
+        var world = GameplayWorld.Load(3);
+        try
+        {
+            int layer = 1 << content.NavigationMarkerArt.Layer;
+            var gc = GameObject.Find("GameController")!.GetComponent<GamePlayController>()!;
+            var mark = gc.navCam.GetComponentInChildren<NavigationMarker>(true)!;
+            Assert.Equal(content.NavigationMarkerArt.Layer, mark.GameObject.Layer);
+            Assert.NotEqual(0, gc.navCam.GetComponent<Camera>()!.CullingMask & layer);
+            Assert.Equal(0, gc.bikeMainCamera!.CullingMask & layer);
+            foreach (var bike in gc.playerBIKEs)
+                Assert.Equal(0, bike.Transform.GetChild(0).GameObject.GetComponent<Camera>()!.CullingMask & layer);
+        }
+        finally { GameplayWorld.End(world); }
+    }
+
+    [Fact]
     public void The_road_is_always_laid_well_ahead_of_the_rider()
     {
         var world = GameplayWorld.Load(4, p => p.SetInt(StoredKeys.SelectedEnvNum, 1));
