@@ -1,4 +1,3 @@
-using PedalRush.Engine.Core;
 using PedalRush.Engine.Timing;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
@@ -33,18 +32,8 @@ public sealed class PausePanel : BasePanel
         AdShow.AdInGame();
     }
 
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        if (RideStart.Try()) AdShow.AdInGame();
-    }
-
-    public void GoHome()
-    {
-        Time.TimeScale = 1f;
-        World.Current.Scenes.LoadScene("LoadHomeScene");
-        AdShow.AdHome();
-    }
+    public void Restart() => RideExits.Restart();
+    public void GoHome() => RideExits.GoHome();
 
     public void Resume() => UIManager.Instance.HidePanel<PausePanel>();
 }

@@ -1,24 +1,11 @@
 using PedalRush.Engine.UI;
-using PedalRush.Game.host;
 
 namespace PedalRush.Game.panels;
 
 /// <summary>The seven-day sign-in calendar. For now only its title and its close button.</summary>
-public sealed class SignPanel : BasePanel
+public sealed class SignPanel : BannerPanel
 {
     public Button closeBtn = null!;
 
     public override void Init() => closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<SignPanel>()));
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
 }

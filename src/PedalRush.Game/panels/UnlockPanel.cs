@@ -4,7 +4,7 @@ using PedalRush.Game.host;
 namespace PedalRush.Game.panels;
 
 /// <summary>Unlocks the next level for a rewarded video.</summary>
-public sealed class UnlockPanel : BasePanel
+public sealed class UnlockPanel : BannerPanel
 {
     public Button unLockBtn = null!;
     public Button closeBtn = null!;
@@ -13,18 +13,6 @@ public sealed class UnlockPanel : BasePanel
     {
         closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<UnlockPanel>()));
         unLockBtn.OnClick.AddListener(PanelSound.First(UnLockLevel));
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
     }
 
     public void UnLockLevel()

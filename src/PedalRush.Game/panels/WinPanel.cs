@@ -1,4 +1,3 @@
-using PedalRush.Engine.Core;
 using PedalRush.Engine.Timing;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
@@ -49,16 +48,6 @@ public sealed class WinPanel : BasePanel
         if (started) AdShow.AdInGame();
     }
 
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        if (RideStart.Try()) AdShow.AdInGame();
-    }
-
-    public void GoHome()
-    {
-        Time.TimeScale = 1f;
-        World.Current.Scenes.LoadScene("LoadHomeScene");
-        AdShow.AdHome();
-    }
+    public void Restart() => RideExits.Restart();
+    public void GoHome() => RideExits.GoHome();
 }
