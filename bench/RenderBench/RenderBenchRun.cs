@@ -4,9 +4,10 @@ using PedalRush.App;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.RaylibBackend;
-using PedalRush.Game.content;
 using PedalRush.Game.hud;
 using PedalRush.Game.ride;
+using PedalRush.Game.content.ride;
+using PedalRush.Game.content.scenes;
 
 namespace PedalRush.Bench.Render;
 

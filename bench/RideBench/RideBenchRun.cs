@@ -9,8 +9,8 @@ using PedalRush.Engine.Physics;
 using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Tweening;
 using PedalRush.Engine.UI;
-using PedalRush.Game.content;
 using PedalRush.Game.ride;
+using PedalRush.Game.content.scenes;
 
 namespace PedalRush.Bench.Ride;
 

@@ -6,9 +6,9 @@ using PedalRush.Engine.Diagnostics;
 using RaylibWindow = PedalRush.Engine.RaylibBackend.RaylibBackend;
 using PedalRush.Engine.RaylibBackend;
 using PedalRush.Engine.Storage;
-using PedalRush.Game.content;
 using PedalRush.Game.host;
 using PedalRush.Host.Desktop;
+using PedalRush.Game.content.scenes;
 
 namespace PedalRush.App;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PedalRush.Engine.Rendering;
-using PedalRush.Game.content;
 using PedalRush.Game.content.art;
+using PedalRush.Game.content.ride;
 
 namespace PedalRush.Game.Tests.Art;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;
 using PedalRush.Engine.UI;
-using PedalRush.Game.content;
 using PedalRush.Game.hud;
 using PedalRush.Game.panels;
 using PedalRush.Game.ride;
 using PedalRush.Game.Tests.ride;
+using PedalRush.Game.content.hud;
 
 namespace PedalRush.Game.Tests.hud;
 

@@ -27,7 +27,7 @@ public class MusicPlayerTests
         var w = new PanelWorld(install: false);
         Prefs.SetFloat("GameMusicValue", 0f);
         Prefs.SetFloat("GameSoundValue", 0f);
-        PedalRush.Game.content.GameContent.Install(w.World);
+        PedalRush.Game.content.scenes.GameContent.Install(w.World);
         PedalRush.Game.host.HostBootstrap.Install(w.World);
         Assert.Equal(1f, Prefs.GetFloat("GameMusicValue"));
         Assert.Equal(1f, Prefs.GetFloat("GameSoundValue"));

@@ -4,9 +4,9 @@ using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
 using PedalRush.Engine.Tweening;
 using PedalRush.Engine.UI;
-using PedalRush.Game.content;
 using PedalRush.Game.host;
 using PedalRush.Game.panels;
+using PedalRush.Game.content.scenes;
 
 namespace PedalRush.Game.Tests.panels;
 

@@ -68,7 +68,7 @@ public sealed class GameplaySceneTests
             var gc = GameObject.Find("GameController")!.GetComponent<GamePlayController>()!;
             for (int i = 0; i < 3; i++) Assert.Equal(i == env, gc.ENVIORMENT[i].ActiveSelf);
             Assert.Equal(name, gc.ENVIORMENT[env].Name);
-            var mood = gc.ENVIORMENT[env].GetComponent<content.EnvironmentMood>()!;
+            var mood = gc.ENVIORMENT[env].GetComponent<content.behaviours.EnvironmentMood>()!;
             Assert.Equal(mood.Look!.FogColor, RenderSettings.FogColor);
             Assert.Equal(mood.Look!.SkyTop, RenderSettings.SkyTop);
         }
@@ -81,10 +81,10 @@ public sealed class GameplaySceneTests
         var world = GameplayWorld.Load(3);
         try
         {
-            int layer = 1 << content.NavigationMarkerArt.Layer;
+            int layer = 1 << content.ride.NavigationMarkerArt.Layer;
             var gc = GameObject.Find("GameController")!.GetComponent<GamePlayController>()!;
             var mark = gc.navCam.GetComponentInChildren<NavigationMarker>(true)!;
-            Assert.Equal(content.NavigationMarkerArt.Layer, mark.GameObject.Layer);
+            Assert.Equal(content.ride.NavigationMarkerArt.Layer, mark.GameObject.Layer);
             Assert.NotEqual(0, gc.navCam.GetComponent<Camera>()!.CullingMask & layer);
             Assert.Equal(0, gc.bikeMainCamera!.CullingMask & layer);
             foreach (var bike in gc.playerBIKEs)
@@ -108,8 +108,8 @@ public sealed class GameplaySceneTests
                 if (GamePlayController.isGameEnded) break;
                 float z = gc.playerObj!.Transform.Position.Z;
                 float end = float.MinValue;
-                foreach (var b in blocks) end = MathF.Max(end, b.Transform.Position.Z + content.RideEnvironments.BlockLength);
-                Assert.True(end - z >= (content.RideEnvironments.BlockCount - 1) * content.RideEnvironments.BlockLength - 1f, $"road ends {end - z} ahead at z {z}");
+                foreach (var b in blocks) end = MathF.Max(end, b.Transform.Position.Z + content.ride.RideEnvironments.BlockLength);
+                Assert.True(end - z >= (content.ride.RideEnvironments.BlockCount - 1) * content.ride.RideEnvironments.BlockLength - 1f, $"road ends {end - z} ahead at z {z}");
             }
             Assert.True(gc.playerObj!.Transform.Position.Z > 600f);
         }

@@ -46,7 +46,7 @@ internal sealed class RideRig : IDisposable
         World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
         AudioSystem.Install(World, new NullAudioDevice());
         // The panels the ride opens and closes, and the host they report to.
-        Game.content.GameContent.RegisterPanels(World);
+        Game.content.scenes.GameContent.RegisterPanels(World);
         Game.host.HostBootstrap.Install(World);
         if (o.Visibility) Engine.Rendering.Visibility.EnsureIn(World);
         o.Prefs?.Invoke(World.Prefs);

@@ -1,4 +1,0 @@
-namespace PedalRush.Game.content;
-
-/// <summary>The symbols painted on the HUD's 3D buttons.</summary>
-public enum HudIcon { Flame, Pause, Camera, Brake, Play, Home, Share }

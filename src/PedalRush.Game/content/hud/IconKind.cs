@@ -1,0 +1,36 @@
+namespace PedalRush.Game.content.hud;
+
+/// <summary>The pictures the panels draw in code.</summary>
+public enum IconKind
+{
+    None,
+    Coin,
+    Bolt,
+    Play,
+    Close,
+    Gear,
+    Lock,
+    Bag,
+    Gift,
+    Calendar,
+    Wheel,
+    Grid,
+    Pause,
+    Home,
+    Restart,
+    Camera,
+    ArrowLeft,
+    ArrowRight,
+    Brake,
+    Pedal,
+    Headlight,
+    Shield,
+    Dots,
+    Video,
+    Star,
+    Check,
+    Bicycle,
+    Flag,
+    Music,
+    Plus,
+}

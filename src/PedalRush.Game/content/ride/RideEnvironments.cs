@@ -1,0 +1,131 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Physics;
+using PedalRush.Engine.Rendering;
+using PedalRush.Game.content.art;
+using PedalRush.Game.ride;
+using PedalRush.Game.content.behaviours;
+
+namespace PedalRush.Game.content.ride;
+
+/// <summary>
+/// The three environment roots of the ride (0 city, 1 countryside, 2 snowy mountains). Each holds its own
+/// ring of road blocks that leapfrog ahead of the rider, its far backdrop, and its sky and fog.
+/// </summary>
+public static class RideEnvironments
+{
+    public const float BlockLength = EnvironmentArt.BlockLength;
+    public const int BlockCount = 6;
+
+    /// <summary>
+    /// The art road is 12 wide; the ride's coins land up to 9 off the centre line, so the blocks are widened
+    /// across the road (lanes, verges and scenery alike) to a road of about 21.
+    /// </summary>
+    public const float Widen = 1.75f;
+
+    public const float RoadHalfWidth = EnvironmentArt.RoadWidth / 2f * Widen;
+
+    /// <summary>Where the first block starts: a little behind the rider's start.</summary>
+    public const float FirstBlockZ = -40f;
+
+    /// <summary>The block of the mountain road that runs through a tunnel (once round every ring of blocks).</summary>
+    public const int TunnelBlock = 3;
+
+    /// <summary>
+    /// Where the tunnel triggers sit, from the block's start: a little inside the way in, and just before the way
+    /// out (past the block's end the next block's trigger would already have sent this one to the front).
+    /// </summary>
+    public const float TunnelInAt = 8f, TunnelOutAt = BlockLength - 4f;
+
+    /// <param name="follow">What the far backdrop keeps centred on (the main camera, which follows the rider in every view).</param>
+    public static GameObject[] Build(Light sun, Transform? follow = null) => new[]
+    {
+        Environment("City", EnvironmentKind.City, sun, follow),
+        Environment("Countryside", EnvironmentKind.Countryside, sun, follow),
+        Environment("SnowyMountains", EnvironmentKind.SnowyMountains, sun, follow),
+    };
+
+    /// <summary>Lane centres of the widened road, left to right.</summary>
+    public static float Lane(int i) => EnvironmentArt.LaneCenters[i] * Widen;
+
+    private static GameObject Environment(string name, EnvironmentKind kind, Light sun, Transform? follow)
+    {
+        // Hidden until the ride controller shows the stored one; showing it applies its sky.
+        var root = new GameObject(name);
+        root.SetActive(false);
+        var mood = root.AddComponent<EnvironmentMood>();
+        mood.Look = EnvironmentArt.Look(kind);
+        mood.Sun = sun;
+
+        var blocks = new GameObject[BlockCount];
+        for (int i = 0; i < BlockCount; i++)
+        {
+            var block = new GameObject("RoadBlock" + i, root.Transform);
+            block.Transform.LocalPosition = new Vector3(0f, 0f, FirstBlockZ + i * BlockLength);
+            var trigger = block.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Center = new Vector3(0f, 3f, BlockLength / 2f);
+            trigger.Size = new Vector3(2f * RoadHalfWidth, 6f, BlockLength);
+            bool tunnel = kind == EnvironmentKind.SnowyMountains && i == TunnelBlock;
+            var art = tunnel ? EnvironmentArt.BuildTunnelBlock(kind, entrance: true, exit: true, block.Transform) : EnvironmentArt.BuildBlock(kind, i, block.Transform);
+            art.Transform.LocalScale = new Vector3(Widen, 1f, 1f);
+            if (tunnel)
+            {
+                TunnelMouth(block.Transform, "TunnelEntrance", TunnelInAt, isExit: false);
+                TunnelMouth(block.Transform, "TunnelExit", TunnelOutAt, isExit: true);
+            }
+            else
+            {
+                RideScenery.Dress(kind, i, block.Transform, RoadHalfWidth);
+                Lod(art.Scenery, follow);
+            }
+            blocks[i] = block;
+        }
+        for (int i = 0; i < BlockCount; i++)
+        {
+            // Entering a block sends the one behind it to the front of the ring.
+            var gen = blocks[i].AddComponent<RoadGenerator>();
+            gen.otherRoadBlock = blocks[(i + BlockCount - 1) % BlockCount];
+            gen.BlockDistance = (BlockCount - 1) * BlockLength;
+        }
+        // The backdrop follows the main camera's transform, which keeps moving in the cockpit view too.
+        var backdrop = EnvironmentArt.BuildBackdrop(kind, root.Transform);
+        var sky = backdrop.AddComponent<skyFollow>();
+        sky.targetTrans = follow;
+        sky.offset = new Vector3(0f, backdrop.Transform.Position.Y, 0f);
+        backdrop.AddComponent<WeatherBackdrop>();
+
+        var tunnels = root.GetComponentsInChildren<RoadBlock>(true);
+        var lighting = root.AddComponent<TunnelLighting>();
+        lighting.tunnels = Array.FindAll(tunnels, t => t.IsTunnel);
+        lighting.inside = EnvironmentArt.TunnelLook(kind);
+        lighting.sun = sun;
+        return root;
+    }
+
+    /// <summary>Smallest triangle (m²) of the far scenery; window panes and trim are smaller.</summary>
+    public const float FarDetail = 0.9f;
+
+    private static void Lod(GameObject scenery, Transform? follow)
+    {
+        var r = scenery.GetComponent<MeshRenderer>();
+        if (r?.Mesh is not { } mesh || follow is null) return;
+        var lod = scenery.AddComponent<DistanceLod>();
+        lod.near = mesh;
+        lod.far = MeshThinning.Thin(mesh, FarDetail);
+        lod.follow = follow;
+        lod.length = BlockLength;
+    }
+
+    // A trigger across the road: rain and snow stop on the way in and start again on the way out.
+    private static void TunnelMouth(Transform block, string name, float z, bool isExit)
+    {
+        var go = new GameObject(name, block);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 3f, 0f);
+        box.Size = new Vector3(2f * RoadHalfWidth, 6f, 2f);
+        go.AddComponent<EffectStopStart>().isEffectStop = isExit;
+    }
+}

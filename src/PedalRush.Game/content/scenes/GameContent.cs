@@ -1,0 +1,52 @@
+using PedalRush.Engine.Core;
+using PedalRush.Game.panels;
+using PedalRush.Game.content.panels;
+
+namespace PedalRush.Game.content.scenes;
+
+/// <summary>Registers the game's scenes (in build order) and resources with a world, and makes its persistent objects.</summary>
+public static class GameContent
+{
+    public static void Install(World world)
+    {
+        world.MakeCurrent();
+        var scenes = world.Scenes;
+        scenes.Register(PrivacyGateSceneBuilder.SceneName, PrivacyGateSceneBuilder.Build);
+        scenes.Register(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
+        scenes.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
+        scenes.Register("LoadScene", TransitSceneBuilder.BuildLoad);
+        scenes.Register(GameplaySceneBuilder.SceneName, RideSceneBuilder.Build);
+        scenes.Register("LoadHomeScene", TransitSceneBuilder.BuildHome);
+        scenes.Register(JPrivacyPolicySceneBuilder.SceneName, JPrivacyPolicySceneBuilder.Build);
+
+        RegisterPanels(world);
+
+        // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
+        MusicPlayerBuilder.Create(world);
+    }
+
+    /// <summary>The panel canvas and every panel asset ("UI/" + class name).</summary>
+    public static void RegisterPanels(World world)
+    {
+        var res = world.Resources;
+        res.RegisterPrefab(UIManager.CanvasPath, CanvasAsset.Build);
+        res.RegisterPrefab("UI/MainPanel", MainPanelAsset.Build);
+        res.RegisterPrefab("UI/LevelPanel", LevelPanelAsset.Build);
+        res.RegisterPrefab("UI/UnlockPanel", UnlockPanelAsset.Build);
+        res.RegisterPrefab("UI/GamePanel", GamePanelAsset.Build);
+        res.RegisterPrefab("UI/PausePanel", PausePanelAsset.Build);
+        res.RegisterPrefab("UI/LostPanel", LostPanelAsset.Build);
+        res.RegisterPrefab("UI/WinPanel", WinPanelAsset.Build);
+        res.RegisterPrefab("UI/StartPanel", StartPanelAsset.Build);
+        res.RegisterPrefab("UI/LoadPanel", LoadPanelAsset.Build);
+        res.RegisterPrefab("UI/ShopPanel", LeastPanelAssets.Shop);
+        res.RegisterPrefab("UI/SignPanel", LeastPanelAssets.Sign);
+        res.RegisterPrefab("UI/TurnPanel", LeastPanelAssets.Turn);
+        res.RegisterPrefab("UI/GirdPanel", LeastPanelAssets.Gird);
+        res.RegisterPrefab("UI/PackPanel", LeastPanelAssets.Pack);
+        res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
+        res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
+        res.RegisterPrefab("UI/TipsPanel", LeastPanelAssets.Tips);
+        res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
+    }
+}
