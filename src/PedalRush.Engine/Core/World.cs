@@ -58,6 +58,9 @@ public sealed class World
     public ResourceRegistry Resources { get; }
     public HostChannel Host { get; }
 
+    /// <summary>Testers' keys (save wipe, free coins) work only while this is on; a player's stray key press must never cost a save.</summary>
+    public bool TesterKeys { get; set; }
+
     private Storage.PreferenceStore? prefs;
 
     /// <summary>The preference store; a world made without one (tests) gets a private store in a temp folder.</summary>
