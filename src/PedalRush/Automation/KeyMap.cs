@@ -1,7 +1,7 @@
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Input;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>Script key names to keyboard keys.</summary>
 public static class KeyMap

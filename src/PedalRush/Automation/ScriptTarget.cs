@@ -5,7 +5,7 @@ using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>Carries out script commands on the running game, through the same paths a player's input takes.</summary>
 public sealed class ScriptTarget : IScenarioTarget
