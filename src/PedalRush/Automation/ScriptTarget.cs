@@ -64,10 +64,8 @@ public sealed class ScriptTarget : IScenarioTarget
         return true;
     }
 
-    public void Key(ScriptKey key, KeyAction action)
+    public void Key(Engine.Input.Key k, KeyAction action)
     {
-        var k = KeyMap.From(key);
-        if (k == Engine.Input.Key.None) { Log.Warn($"script key {key} has no keyboard counterpart"); return; }
         switch (action)
         {
             case KeyAction.Down: Input?.ForceKey(k, true); break;
