@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PedalRush.Engine.Automation;

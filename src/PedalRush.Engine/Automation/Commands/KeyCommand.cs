@@ -1,6 +1,6 @@
 using PedalRush.Engine.Input;
 
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary><c>key NAME down|up|tap</c>.</summary>
 public sealed record KeyCommand(int LineNumber, double Time, string SourceText, Key Key, KeyAction Action)
