@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using PedalRush.App;
+using PedalRush;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.RaylibBackend;
@@ -9,7 +9,7 @@ using PedalRush.Game.ride;
 using PedalRush.Game.content.ride;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.Bench.Render;
+namespace RenderBench;
 
 /// <summary>
 /// The busiest ride in a real window, uncapped: the rider bot rides with nitro burning all the time in the
@@ -121,7 +121,7 @@ public static class RenderBenchRun
     // Which meshes the cameras drew in one frame, heaviest first.
     private static void Census(World world)
     {
-        var vis = Engine.Rendering.Visibility.EnsureIn(world);
+        var vis = PedalRush.Engine.Rendering.Visibility.EnsureIn(world);
         foreach (var view in vis.Views)
         {
             if (!view.Camera.IsActiveAndEnabled) continue;

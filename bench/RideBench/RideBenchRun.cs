@@ -12,7 +12,7 @@ using PedalRush.Engine.UI;
 using PedalRush.Game.ride;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>
 /// The whole ride, headless: the rider bot rides the Gameplay scene at a fixed 60 Hz for the given minutes

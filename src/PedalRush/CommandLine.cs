@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>Parses the command line; anything unknown or malformed is an error with a clear message.</summary>
 public static class CommandLine

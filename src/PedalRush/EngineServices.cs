@@ -1,4 +1,4 @@
-using PedalRush.App.Automation;
+using PedalRush.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Physics;
 using PedalRush.Engine.Tweening;
@@ -8,7 +8,7 @@ using PedalRush.Engine.Audio;
 using PedalRush.Engine.Audio.Synth;
 using PedalRush.Engine.RaylibBackend.Audio;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>Installs the engine's services in a world, in frame order, and connects scripts to them.</summary>
 public static class EngineServices

@@ -1,5 +1,5 @@
 using System.Reflection;
-using PedalRush.App.Automation;
+using PedalRush.Automation;
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
@@ -10,7 +10,7 @@ using PedalRush.Game.host;
 using PedalRush.Host.Desktop;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>Puts the game together: store, backend, world, scenes, script, and runs it.</summary>
 public static class Launcher

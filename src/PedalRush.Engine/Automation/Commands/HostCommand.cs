@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary><c>host METHOD TEXT...</c>: deliver a host message as if the platform host had sent it.</summary>
 public sealed record HostCommand(int LineNumber, double Time, string SourceText, string Method, string Text)

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary>
 /// <c>value Class.member[.member...] OP VALUE</c>: a shared (static) member of a game class, followed through

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary><c>tap NAME</c>: pointer down and up on the centre of a named UI object or 3D button.</summary>
 public sealed record TapCommand(int LineNumber, double Time, string SourceText, string Name)

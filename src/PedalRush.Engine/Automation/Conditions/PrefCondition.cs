@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary><c>pref KEY OP VALUE</c>: a stored pref compared with a number, or (= and != only) a text.</summary>
 public sealed record PrefCondition(string Key, CompareOp Op, Operand Expected) : Condition

@@ -1,4 +1,6 @@
-namespace PedalRush.Engine.Automation;
+using PedalRush.Engine.Automation.Conditions;
+
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary>
 /// <c>await SECONDS CONDITION</c>: wait up to that many real seconds for the condition. The script clock stops

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary>Something an expect or await checks in the running game.</summary>
 public abstract record Condition

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary><c>scene NAME</c>: that scene is the current one.</summary>
 public sealed record SceneCondition(string Name) : Condition

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary><c>active NAME</c> / <c>inactive NAME</c>: the named object is (not) active.</summary>
 public sealed record ActiveCondition(string Name, bool Active) : Condition

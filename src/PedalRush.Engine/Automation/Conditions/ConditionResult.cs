@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary>
 /// What the game found when it evaluated a condition: whether it holds, the actual value (a struct, so no

@@ -1,4 +1,6 @@
-namespace PedalRush.Engine.Automation;
+using PedalRush.Engine.Automation.Conditions;
+
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary><c>expect CONDITION</c>: the condition must hold right now.</summary>
 public sealed record ExpectCommand(int LineNumber, double Time, string SourceText, Condition Condition)

@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary><c>shot FILE.png</c>: a screenshot, relative to the run's shots folder.</summary>
 public sealed record ShotCommand(int LineNumber, double Time, string SourceText, string FileName)

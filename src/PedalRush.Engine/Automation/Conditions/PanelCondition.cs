@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary><c>panel CLASS</c>: a panel of that class is live and shown.</summary>
 public sealed record PanelCondition(string ClassName) : Condition

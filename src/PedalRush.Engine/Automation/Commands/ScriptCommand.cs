@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Commands;
 
 /// <summary>One line of a scenario script: a command due at <see cref="Time"/> script seconds.</summary>
 /// <param name="LineNumber">1-based line in the script file.</param>

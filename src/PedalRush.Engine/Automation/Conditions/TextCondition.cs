@@ -1,4 +1,4 @@
-namespace PedalRush.Engine.Automation;
+namespace PedalRush.Engine.Automation.Conditions;
 
 /// <summary><c>text NAME "..."</c>: a UI or 3D text shows exactly this content.</summary>
 public sealed record TextCondition(string Name, string Text) : Condition
