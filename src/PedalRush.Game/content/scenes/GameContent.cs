@@ -46,7 +46,7 @@ public static class GameContent
         res.RegisterPrefab("UI/PackPanel", LeastPanelAssets.Pack);
         res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
         res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
-        res.RegisterPrefab("UI/TipsPanel", LeastPanelAssets.Tips);
+        res.RegisterPrefab("UI/TipsPanel", TipsPanelAsset.Build);
         res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
     }
 }
