@@ -78,6 +78,8 @@ public static class Launcher
         {
             var world = new World(options.Seed ?? 0);
             world.Prefs = prefs;
+            if (options.Clock is not null && world.WallClock.TryApply(options.Clock, out _))
+                Log.Info($"the game's clock reads {world.WallClock.Now:yyyy-MM-dd HH:mm:ss} (--clock {options.Clock})");
             world.Quitting += prefs.Save;
             world.FocusChanged += paused => { if (paused) prefs.Save(); };
             world.ScreenSize = backend.ScreenSize;
