@@ -93,6 +93,8 @@ public static class Launcher
                 AudioDevice = audio,
                 Host = w =>
                 {
+                    if (options.Clock is not null && w.WallClock.TryApply(options.Clock, out _))
+                        Log.Info($"the game's clock reads {w.WallClock.Now:yyyy-MM-dd HH:mm:ss} (--clock {options.Clock})");
                     w.Quitting += prefs.Save;
                     w.FocusChanged += paused => { if (paused) prefs.Save(); };
                     // The host's overlays take the pointer before the game's UI sees it.
