@@ -41,7 +41,7 @@ public static class GameContent
         res.RegisterPrefab("UI/LoadPanel", LoadPanelAsset.Build);
         res.RegisterPrefab("UI/ShopPanel", LeastPanelAssets.Shop);
         res.RegisterPrefab("UI/SignPanel", SignPanelAsset.Build);
-        res.RegisterPrefab("UI/TurnPanel", LeastPanelAssets.Turn);
+        res.RegisterPrefab("UI/TurnPanel", TurnPanelAsset.Build);
         res.RegisterPrefab("UI/GirdPanel", LeastPanelAssets.Gird);
         res.RegisterPrefab("UI/PackPanel", LeastPanelAssets.Pack);
         res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
