@@ -23,6 +23,7 @@ public static class GameContent
 
         // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
         MusicPlayerBuilder.Create(world);
+        NativeAdAsset.Create(world);
     }
 
     /// <summary>The panel canvas and every panel asset ("UI/" + class name).</summary>
