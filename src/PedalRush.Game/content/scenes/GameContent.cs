@@ -18,6 +18,8 @@ public static class GameContent
         scenes.Register(GameplaySceneBuilder.SceneName, RideSceneBuilder.Build);
         scenes.Register("LoadHomeScene", TransitSceneBuilder.BuildHome);
         scenes.Register(JPrivacyPolicySceneBuilder.SceneName, JPrivacyPolicySceneBuilder.Build);
+        // Last, so the flow's indices stay as they are: only "--scene LoadFromFile" starts here.
+        scenes.Register(LoadFromFileSceneBuilder.SceneName, LoadFromFileSceneBuilder.Build);
 
         RegisterPanels(world);
 
