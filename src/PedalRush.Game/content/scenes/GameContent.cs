@@ -18,11 +18,14 @@ public static class GameContent
         scenes.Register(GameplaySceneBuilder.SceneName, RideSceneBuilder.Build);
         scenes.Register("LoadHomeScene", TransitSceneBuilder.BuildHome);
         scenes.Register(JPrivacyPolicySceneBuilder.SceneName, JPrivacyPolicySceneBuilder.Build);
+        // Last, so the flow's indices stay as they are: only "--scene LoadFromFile" starts here.
+        scenes.Register(LoadFromFileSceneBuilder.SceneName, LoadFromFileSceneBuilder.Build);
 
         RegisterPanels(world);
 
         // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
         MusicPlayerBuilder.Create(world);
+        NativeAdAsset.Create(world);
     }
 
     /// <summary>The panel canvas and every panel asset ("UI/" + class name).</summary>
