@@ -233,7 +233,7 @@ public sealed class RideHud
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
-        nitro.nitrousDecrementSpeed = 35f;
+        nitro.nitrousDecrementSpeed = 80f;
         return nitro;
     }
 
