@@ -102,3 +102,33 @@ public sealed class RideChallengeTests
         finally { GameplayWorld.End(world); }
     }
 }
+
+public sealed class SpeedGaugeTests
+{
+    // The chase view's dial: the needle points at the mark of the number written under it, at any speed.
+    [Fact]
+    public void The_dial_needle_points_at_the_speed_its_read_out_shows()
+    {
+        var world = GameplayWorld.Load(2);
+        try
+        {
+            var hud = Game.hud.UIControl.Static!;
+            var gc = GameObject.FindObjectOfType<GamePlayController>()!;
+            var input = world.GetSystem<EngineInput>()!.State;
+            var seen = new List<float>();
+            for (int second = 0; second < 8; second++)
+            {
+                if (second == 3) input.ForceKey(Key.W, true);
+                GameplayWorld.Run(world, 1f);
+                if (GamePlayController.isGameEnded) break;
+                float shown = float.Parse(gc.speedText.Content, System.Globalization.CultureInfo.InvariantCulture);
+                float drawn = -Engine.Core.Angles.DeltaAngle(0f, hud.speedoMeterNeedle!.LocalEulerAngles.Z);   // clockwise from twelve
+                float mark = -120f + 240f * Math.Clamp(shown / 60f, 0f, 1f);                                    // the dial's marks
+                Assert.InRange(drawn, mark - 8f, mark + 8f);
+                seen.Add(drawn);
+            }
+            Assert.True(seen.Max() - seen.Min() > 40f, "the needle hardly moved while the speed rose");
+        }
+        finally { GameplayWorld.End(world); }
+    }
+}
