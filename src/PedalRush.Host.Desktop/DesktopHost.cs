@@ -118,8 +118,9 @@ public sealed class DesktopHost : IHostActivity
             case "CustomizeImg": Picture(parameter); break;
             case "ADShowVideo":
             case "TestADShowVideo": Video(parameter); break;
+            // Long alerts (a path, a reason) stay up long enough to be read.
             case "ADShowAlert":
-            case "ADShowTost": overlay.Toast(parameter, Config.ToastSeconds); break;
+            case "ADShowTost": overlay.Toast(parameter, Math.Max(Config.ToastSeconds, Math.Min(parameter.Length / 15f, 10f))); break;
             case "YinSiZhengCe": overlay.ShowPrivacy(Config.PrivacyText, Config.PrivacyUrl); break;
             case "YinSiZhengCeVal": Send("callYSVal", Config.PrivacyText); break;
             case "ADShowQuit": Quit(); break;
