@@ -18,7 +18,6 @@ internal sealed class HostRig : IDisposable
         echoed = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
         Log.LineWritten += OnLine;
-        SystemInfo.UiCulture = new System.Globalization.CultureInfo(culture);
         Folder = Path.Combine(Path.GetTempPath(), "pedalrush-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var config = new DesktopHostConfig { ShortcutFolder = Path.Combine(Folder, "applications") };
@@ -28,6 +27,7 @@ internal sealed class HostRig : IDisposable
         World = Composition.Compose(new CompositionOptions
         {
             Seed = 1,
+            UiCulture = new System.Globalization.CultureInfo(culture),
             Prefs = new PedalRush.Engine.Storage.PreferenceStore(Path.Combine(Folder, "prefs.json")),
             InputFeeds = [feeder],
             Host = w => host = DesktopHost.Install(w, new DesktopHostOptions { Headless = headless, PaintPicturesAhead = false, LaunchCommand = new[] { "/opt/Pedal Rush/PedalRush" } }, config),
@@ -92,7 +92,6 @@ internal sealed class HostRig : IDisposable
     {
         Log.LineWritten -= OnLine;
         Log.EchoToStandardError = echoed;
-        SystemInfo.UiCulture = System.Globalization.CultureInfo.CurrentUICulture;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 

@@ -16,10 +16,10 @@ internal sealed class HostRig : IDisposable
         echoed = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
         Log.LineWritten += OnLine;
-        SystemInfo.UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US");
         World = Composition.Compose(new CompositionOptions
         {
             Seed = 1,
+            UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US"),
             InputFeeds = [keys],
             Host = w => { if (attachHost) w.Host.Activity = Host; },
             Events = false, Physics = false, Tweens = false, Visibility = false, Audio = false,
@@ -87,6 +87,5 @@ internal sealed class HostRig : IDisposable
     {
         Log.LineWritten -= OnLine;
         Log.EchoToStandardError = echoed;
-        SystemInfo.UiCulture = System.Globalization.CultureInfo.CurrentUICulture;
     }
 }

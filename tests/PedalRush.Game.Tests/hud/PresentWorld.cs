@@ -36,6 +36,7 @@ internal sealed class PresentWorld : IDisposable
             Visibility = false,
             Content = w =>
             {
+                Game.content.scenes.SharedStatics.Reset();
                 prefs?.Invoke(w.Prefs);
                 w.Scenes.Register("Test", _ => build());
                 w.Scenes.Register("Gameplay", _ => { });

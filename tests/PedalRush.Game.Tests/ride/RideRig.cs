@@ -47,6 +47,7 @@ internal sealed class RideRig : IDisposable
             Visibility = o.Visibility,
             Content = w =>
             {
+                Game.content.scenes.SharedStatics.Reset();
                 // The panels the ride opens and closes, and the host they report to.
                 Game.content.scenes.GameContent.RegisterPanels(w);
                 Game.host.HostBootstrap.Install(w);
