@@ -45,8 +45,6 @@ public static class Launcher
                 return 2;
             }
         }
-        if (options.Language is not null)
-            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
         return Run(options, script, extraContent);
     }
 
@@ -89,6 +87,7 @@ public static class Launcher
             {
                 Seed = options.Seed ?? 0,
                 Backend = backend,
+                UiCulture = options.Language is null ? null : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US"),
                 Prefs = prefs,
                 AudioDevice = audio,
                 Host = w =>
