@@ -139,7 +139,8 @@ public sealed class ScriptTarget : IScenarioTarget
         foreach (var comp in go.Components)
         {
             var p = comp.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance)
-                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance);
+                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance)
+                    ?? (comp is Engine.UI.Text ? comp.GetType().GetProperty("Content", BindingFlags.Public | BindingFlags.Instance) : null);
             if (p is not null && p.PropertyType == typeof(string)) return (string?)p.GetValue(comp);
             var f = comp.GetType().GetField("text", BindingFlags.Public | BindingFlags.Instance);
             if (f is not null && f.FieldType == typeof(string)) return (string?)f.GetValue(comp);
