@@ -291,6 +291,7 @@ public sealed class SelectionMenu : Component
         ResetDialouges();
         VehicleSelection.SetActive(false);
         powerUpStore.SetActive(true);
+        TotalCoins.staticInstance?.UpdateCoins();
     }
 
     /// <summary>The store's way back (its own back button does the same).</summary>

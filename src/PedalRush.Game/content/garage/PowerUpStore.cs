@@ -22,7 +22,7 @@ internal static class PowerUpStore
     public const int Layer = 9;
     public static readonly Vector3 Origin = new(0, -3000, 0);
 
-    public static (GameObject Store, PurchaseItems Items) Build()
+    public static (GameObject Store, PurchaseItems Items) Build(TotalCoins coins)
     {
         var store = new GameObject("Storemenu");
         store.Transform.Position = Origin;
@@ -43,7 +43,6 @@ internal static class PowerUpStore
 
         var items = store.AddComponent<PurchaseItems>();
         items.Cam = cam;
-        var coins = store.AddComponent<TotalCoins>();
 
         // Backdrop: a wall with two lit bays.
         var wall = new MeshBuilder();

@@ -23,7 +23,9 @@ public static class MainMenuSceneBuilder
     {
         RenderSettings.Reset();
         var room = Showroom.Build();
-        var (store, items) = PowerUpStore.Build();
+        // The template coin component lives all scene long: the store reads the balance through it.
+        var coins = new GameObject("TotalCoins").AddComponent<menus.TotalCoins>();
+        var (store, items) = PowerUpStore.Build(coins);
         var menu = GarageScreens.Build(room, store);
         items.mainmenu = menu.VehicleSelection;
         room.Moods.Show(Prefs.GetInt(StoredKeys.SelectedEnvNum));
