@@ -138,8 +138,10 @@ public sealed class ScriptTarget : IScenarioTarget
     {
         foreach (var comp in go.Components)
         {
+            // UI texts keep theirs in Content; 3D texts and others in Text or text.
             var p = comp.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance)
-                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance);
+                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance)
+                    ?? comp.GetType().GetProperty("Content", BindingFlags.Public | BindingFlags.Instance);
             if (p is not null && p.PropertyType == typeof(string)) return (string?)p.GetValue(comp);
             var f = comp.GetType().GetField("text", BindingFlags.Public | BindingFlags.Instance);
             if (f is not null && f.FieldType == typeof(string)) return (string?)f.GetValue(comp);
