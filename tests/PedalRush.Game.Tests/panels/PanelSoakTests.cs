@@ -16,7 +16,7 @@ public class PanelSoakTests
     {
         Cycle<MainPanel>, Cycle<LevelPanel>, Cycle<UnlockPanel>, Cycle<GamePanel>, Cycle<PausePanel>, Cycle<LostPanel>,
         Cycle<WinPanel>, Cycle<StartPanel>, Cycle<LoadPanel>, Cycle<ShopPanel>, Cycle<SignPanel>, Cycle<TurnPanel>,
-        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>,
+        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>, Cycle<ExitPanel>, Cycle<LogoutPanel>,
     };
 
     /// <summary>Shows a panel, lets it pop in while the host answers, hides it and lets it go.</summary>

@@ -42,6 +42,15 @@ public static class GameContent
         res.RegisterPrefab("UI/WinPanel", WinPanelAsset.Build);
         res.RegisterPrefab("UI/StartPanel", StartPanelAsset.Build);
         res.RegisterPrefab("UI/LoadPanel", LoadPanelAsset.Build);
+<<<<<<< HEAD
+        res.RegisterPrefab("UI/ShopPanel", ShopPanelAsset.Build);
+        res.RegisterPrefab("UI/SignPanel", LeastPanelAssets.Sign);
+        res.RegisterPrefab("UI/TurnPanel", LeastPanelAssets.Turn);
+        res.RegisterPrefab("UI/GirdPanel", LeastPanelAssets.Gird);
+        res.RegisterPrefab("UI/PackPanel", PackPanelAsset.Build);
+        res.RegisterPrefab("UI/GetCoinsPanel", GetCoinsPanelAsset.Build);
+        res.RegisterPrefab("UI/BrawnPanel", BrawnPanelAsset.Build);
+=======
         res.RegisterPrefab("UI/ShopPanel", LeastPanelAssets.Shop);
         res.RegisterPrefab("UI/SignPanel", SignPanelAsset.Build);
         res.RegisterPrefab("UI/TurnPanel", TurnPanelAsset.Build);
@@ -49,7 +58,10 @@ public static class GameContent
         res.RegisterPrefab("UI/PackPanel", LeastPanelAssets.Pack);
         res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
         res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
+>>>>>>> main
         res.RegisterPrefab("UI/TipsPanel", TipsPanelAsset.Build);
-        res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
+        res.RegisterPrefab("UI/SettingPanel", SettingPanelAsset.Build);
+        res.RegisterPrefab("UI/ExitPanel", QuestionPanelAsset.Exit);
+        res.RegisterPrefab("UI/LogoutPanel", QuestionPanelAsset.Logout);
     }
 }
