@@ -47,6 +47,10 @@ public static class GameContent
         res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
         res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
         res.RegisterPrefab("UI/TipsPanel", TipsPanelAsset.Build);
+        res.RegisterPrefab("UI/FDPanel", LuckyBagAssets.FD);
+        res.RegisterPrefab("UI/FDYPanel", LuckyBagAssets.FDY);
+        res.RegisterPrefab("UI/ApologizeFDPanel", LuckyBagAssets.Apologize);
+        res.RegisterPrefab(RainAnime.ButtonPath, LuckyBagAssets.FDBtn);
         res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
     }
 }
