@@ -21,6 +21,7 @@ public sealed class ApologizeFDPanel : BasePanel
     public override void Init()
     {
         btnMax = Rand.RangeInclusive(7, 9);
+        PedalRush.Engine.Diagnostics.Log.Info($"ApologizeFDPanel: {btnMax} taps to go");
         StartRoutine(LuckyBag.Decay(() => btnNum, v => { btnNum = v; fdSlider.Value = v / btnMax; }, () => btnMax));
         openBtn.OnClick.AddListener(onBtn);
     }
@@ -46,6 +47,8 @@ public sealed class ApologizeFDPanel : BasePanel
 
     public void onBtn()
     {
+        // Taps while the event slides away would ask for a second video.
+        if (IsFadingOut || !GameObject.ActiveInHierarchy) return;
         btnNum += 1;
         LuckyBag.TapFeedback();
         fdSlider.Value = btnNum / btnMax;

@@ -33,6 +33,7 @@ public sealed class FDPanel : BasePanel
     public override void Init()
     {
         btnMax = Rand.RangeInclusive(3, 7);
+        PedalRush.Engine.Diagnostics.Log.Info($"FDPanel: {btnMax} taps to go");
         StartRoutine(LuckyBag.LateClose(closeBtn, closeBtnTime, fadeTime));
         StartRoutine(LuckyBag.Decay(() => btnNum, v => { btnNum = v; fdSlider.Value = v / btnMax; }, () => btnMax));
         closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<FDPanel>()));
@@ -67,6 +68,8 @@ public sealed class FDPanel : BasePanel
 
     public void onBtn()
     {
+        // Taps while the event slides away would ask for a second video.
+        if (IsFadingOut || !GameObject.ActiveInHierarchy) return;
         btnNum += 1;
         LuckyBag.TapFeedback();
         fdSlider.Value = btnNum / btnMax;

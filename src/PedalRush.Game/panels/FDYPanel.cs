@@ -25,6 +25,7 @@ public sealed class FDYPanel : BasePanel
     public override void Init()
     {
         btnMax = Rand.RangeInclusive(3, 7);
+        PedalRush.Engine.Diagnostics.Log.Info($"FDYPanel: {btnMax} taps to go");
         StartRoutine(LuckyBag.LateClose(closeBtn, closeBtnTime, fadeTime));
         OpenForm.SetActive(true);
         FDYForm.SetActive(false);
@@ -57,6 +58,8 @@ public sealed class FDYPanel : BasePanel
     /// <summary>A caught bag.</summary>
     public void OnBtnClick()
     {
+        // Taps while the event slides away would ask for a second video.
+        if (IsFadingOut || !GameObject.ActiveInHierarchy) return;
         btnNum += 1;
         Log.Info("福袋雨:" + btnNum);
         LuckyBag.TapFeedback();
