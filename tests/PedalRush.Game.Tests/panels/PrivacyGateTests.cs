@@ -105,7 +105,7 @@ public class PrivacyGateTests
         events.AcceptOperate("Something else");
         Assert.Equal(before + 3, events.Transform.ChildCount);
         int shownRain = 0;
-        foreach (var t in events.Transform.Children) if (t.Name.StartsWith("LuckyBagRain") && t.GameObject.ActiveSelf) shownRain++;
+        foreach (var t in events.Transform.Children) if (t.Name.StartsWith("LBR") && t.GameObject.ActiveSelf) shownRain++;
         Assert.Equal(2, shownRain);
     }
 

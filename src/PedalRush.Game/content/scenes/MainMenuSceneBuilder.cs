@@ -42,12 +42,19 @@ public static class MainMenuSceneBuilder
     internal static JOperateFunction AddOperateEvents()
     {
         var events = new GameObject("JOperateFunction").AddComponent<JOperateFunction>();
-        var rain = new GameObject("LuckyBagRain", events.Transform) { Tag = "FDY" };
+        // Each copy opens its event's panel when it starts, and goes when that panel hides (found by its tag).
+        var rain = new GameObject("LBR", events.Transform) { Tag = LuckyBag.FDYTag };
+        rain.AddComponent<FDYScene>();
         rain.SetActive(false);
-        var props = new GameObject("RandomProps", events.Transform) { Tag = "FD" };
+        var props = new GameObject("RP", events.Transform) { Tag = LuckyBag.FDTag };
+        props.AddComponent<FDScene>();
         props.SetActive(false);
+        var apology = new GameObject("AFD", events.Transform) { Tag = LuckyBag.FDTag };
+        apology.AddComponent<ApologizeFDScene>();
+        apology.SetActive(false);
         events.LBR = rain;
         events.RP = props;
+        events.AFD = apology;
         return events;
     }
 }
