@@ -32,7 +32,7 @@ internal static class LuckyBagAssets
         panel.fdContext = PanelKit.Label("fdContext", w, "", "", 28, TextAnchor.MiddleCenter);
         panel.fdContext.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 232), new Vector2(580, 44), new Vector2(0.5f, 0.5f));
         panel.fdSlider = TapBar(w, new Vector2(0, 178));
-        panel.openBtn = PanelKit.Raised("openBtn", w, new Vector2(300, 92), PanelKit.Orange, IconKind.Star, "", "", 32);
+        panel.openBtn = PanelKit.Raised("openBtn", w, new Vector2(300, 92), PanelKit.Orange, IconKind.None, "", "", 32);
         panel.openBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(300, 92), new Vector2(0.5f, 0.5f));
         panel.fdBtnText = CaptionOf(panel.openBtn, "fdBtnText");
         return panel.GameObject;
@@ -154,7 +154,7 @@ internal static class LuckyBagAssets
     {
         var face = b.Transform.Find("Face")!;
         var t = PanelKit.Label(name, face, "", "", 32, TextAnchor.MiddleCenter);
-        t.RectTransform!.StretchToParent(70, 2, 14, 2);
+        t.RectTransform!.StretchToParent(14, 2, 14, 2);
         return t;
     }
 
