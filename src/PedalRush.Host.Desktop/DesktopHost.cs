@@ -305,6 +305,9 @@ public sealed class DesktopHost : IHostActivity
                     Send("callNaviteData", adverts.Card(layout));
                     return $"sent a native advert (layout {layout})";
                 }
+            case "channel":
+                Config.ChannelText = rest;
+                return "channel record set";
             case "icon":
                 Send("callIconNaviteData", adverts.Icon(collapsed: rest.Trim() != "card"));
                 return "sent an icon advert";
@@ -317,7 +320,7 @@ public sealed class DesktopHost : IHostActivity
                     world.Host.Post(HostChannel.ReceiverName, method, msg);
                     return $"sent {method}";
                 }
-            case "help": return "call NAME TEXT · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT — a line without / is sent as a message";
+            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT — a line without / is sent as a message";
             default: return $"unknown command {Clip(verb)}";
         }
     }
