@@ -118,8 +118,9 @@ public sealed class DesktopHost : IHostActivity
             case "CustomizeImg": Picture(parameter); break;
             case "ADShowVideo":
             case "TestADShowVideo": Video(parameter); break;
+            // Long alerts (a path, a reason) stay up long enough to be read.
             case "ADShowAlert":
-            case "ADShowTost": overlay.Toast(parameter, Config.ToastSeconds); break;
+            case "ADShowTost": overlay.Toast(parameter, Math.Max(Config.ToastSeconds, Math.Min(parameter.Length / 15f, 10f))); break;
             case "YinSiZhengCe": overlay.ShowPrivacy(Config.PrivacyText, Config.PrivacyUrl); break;
             case "YinSiZhengCeVal": Send("callYSVal", Config.PrivacyText); break;
             case "ADShowQuit": Quit(); break;
@@ -284,7 +285,7 @@ public sealed class DesktopHost : IHostActivity
 
     /// <summary>
     /// A command to the host itself: "call NAME TEXT" (as if the game made that call), "close", "confirm",
-    /// "send METHOD TEXT" (a message to the game). Returns a short reply for the console.
+    /// "send METHOD TEXT" (a message to the game), "clock SETTING" (moves the game's date and time). Returns a short reply for the console.
     /// </summary>
     public string RunCommand(string command)
     {
@@ -320,7 +321,15 @@ public sealed class DesktopHost : IHostActivity
                     world.Host.Post(HostChannel.ReceiverName, method, msg);
                     return $"sent {method}";
                 }
-            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT — a line without / is sent as a message";
+            case "clock":
+                {
+                    // Moves the game's calendar (sign-in days, stamina stamps) for this run only.
+                    if (rest.Trim().Length > 0 && !world.WallClock.TryApply(rest, out var err)) return err;
+                    var now = world.WallClock.Now;
+                    Log.Info($"desktop host: the game's clock reads {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+                    return "clock " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+                }
+            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
             default: return $"unknown command {Clip(verb)}";
         }
     }
