@@ -45,8 +45,10 @@ public static class Launcher
                 return 2;
             }
         }
-        if (options.Language is not null)
-            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
+        // Every launch starts from the machine's language unless told otherwise (runs in one process stay apart).
+        SystemInfo.UiCulture = options.Language is null
+            ? System.Globalization.CultureInfo.CurrentUICulture
+            : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
         return Run(options, script, extraContent);
     }
 
