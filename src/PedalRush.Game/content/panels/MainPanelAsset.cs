@@ -84,8 +84,8 @@ internal static class MainPanelAsset
         panel.playTwoBtn = PanelKit.Raised("playTwoBtn", f, new Vector2(270, 84), PanelKit.Orange, IconKind.Bicycle, "快速骑行", "QUICK RIDE", 30);
         panel.playTwoBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-170, 48), new Vector2(270, 84), new Vector2(0.5f, 0));
 
-        // Advert placements: icon bottom left, side card on the right edge, the shortcut under the top row.
-        AdPlacements.Icon(f, Vector2.Zero, new Vector2(96, 110));
+        // Advert placements: icon beside the quick ride, side card on the right edge, the shortcut under the top row.
+        AdPlacements.Icon(f, Vector2.Zero, new Vector2(250, 92));
         AdPlacements.SideBar(f, -245);
         AdPlacements.Desktop(f, Vector2.One, new Vector2(-28, -104), Vector2.One);
 
