@@ -112,7 +112,7 @@ public sealed class UIControl : Component
         PlayCross();
         PopUp(1);
         totalCoinScore += 1;
-        Log.Info("coinscore " + 1);
+        Log.Info("coinscore 1");
         if (coinScore is not null) coinScore.Content = NumberTexts.Integer(totalCoinScore);
     }
 

@@ -220,7 +220,7 @@ public sealed class GamePlayController : Component
         float x = LaneFor(template);
         int r = Rand.RangeInclusive(18, 19);
         var at = new Vector3(x, 0f, playerObj!.Transform.Position.Z + 200f + 10f * r);
-        Instantiate(template, at, template.Transform.Rotation);
+        Spawn(template, at, template.Transform.Rotation);
     }
 
     /// <summary>
@@ -248,7 +248,7 @@ public sealed class GamePlayController : Component
         if (coinsParent.Length == 0) return;
         var template = coinsParent[Rand.RangeInclusive(0, Math.Max(0, coinsParent.Length - 2))];
         int x = Rand.RangeInclusive(-9, 7);
-        Instantiate(template, new Vector3(x, 1f, playerObj!.Transform.Position.Z + 180f), template.Transform.Rotation);
+        Spawn(template, new Vector3(x, 1f, playerObj!.Transform.Position.Z + 180f), template.Transform.Rotation);
     }
 
     // ---- buttons ----

@@ -1,3 +1,4 @@
+using PedalRush.Game.content.ride;
 using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;

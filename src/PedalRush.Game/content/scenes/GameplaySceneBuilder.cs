@@ -107,6 +107,9 @@ public static class GameplaySceneBuilder
         for (int i = 0; i < gc.trafficCars.Length; i++) gc.trafficCars[i] = RideTemplates.Traffic(world, i);
         gc.coinsParent = new GameObject[RideTemplates.CoinGroupCount];
         for (int i = 0; i < gc.coinsParent.Length; i++) gc.coinsParent[i] = RideTemplates.CoinGroup(world, i);
+        // Traffic and coin rows come from the pool; their copies are made here at the load, not during the ride.
+        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 6);
+        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 4);
         gcGo.AddComponent<RiderKeyboard>().controller = gc;
 
         chase.dashBoad = hud.DashBoard;
