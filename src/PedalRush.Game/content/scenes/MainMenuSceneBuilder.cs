@@ -96,9 +96,9 @@ public static class MainMenuSceneBuilder
     internal static JOperateFunction AddOperateEvents()
     {
         var events = new GameObject("JOperateFunction").AddComponent<JOperateFunction>();
-        var rain = new GameObject("LuckyBagRain", events.Transform) { Tag = "FDY" };
+        var rain = new GameObject("LBR", events.Transform) { Tag = "FDY" };
         rain.SetActive(false);
-        var props = new GameObject("RandomProps", events.Transform) { Tag = "FD" };
+        var props = new GameObject("RP", events.Transform) { Tag = "FD" };
         props.SetActive(false);
         events.LBR = rain;
         events.RP = props;
