@@ -99,6 +99,8 @@ public sealed class LauncherTests : IDisposable
     [InlineData("-h=1")]
     [InlineData("--bogus\u001b]0;title\u0007\nsecond line")]
     [InlineData("--lang", "e\nn")]
+    [InlineData("--script", "/dev/zero")]
+    [InlineData("--script", "/")]
     public void Bad_command_lines_are_refused_with_exit_2_and_one_clear_line(params string[] args)
     {
         string cwd = Environment.CurrentDirectory;
