@@ -99,8 +99,6 @@ public sealed class LauncherTests : IDisposable
     [InlineData("-h=1")]
     [InlineData("--bogus\u001b]0;title\u0007\nsecond line")]
     [InlineData("--lang", "e\nn")]
-    [InlineData("--script", "/dev/zero")]
-    [InlineData("--script", "/")]
     public void Bad_command_lines_are_refused_with_exit_2_and_one_clear_line(params string[] args)
     {
         string cwd = Environment.CurrentDirectory;
@@ -113,6 +111,19 @@ public sealed class LauncherTests : IDisposable
         Assert.DoesNotContain("   at ", text);
         Assert.False(File.Exists(Prefs));
         Assert.Equal(before, Directory.GetFileSystemEntries(cwd).Length); // no store named by a blank
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "is not a regular file")]
+    [InlineData("/", "is a folder")]
+    public void A_script_that_is_no_file_is_refused_in_one_line_before_the_run(string path, string messagePart)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(2, Run("--script", path));
+        var text = error.ToString().TrimEnd('\r', '\n');
+        Assert.Equal($"{path}:0: {messagePart}", text[..(path.Length + 4 + messagePart.Length)]);
+        Assert.DoesNotContain('\n', text);
+        Assert.False(File.Exists(Prefs));
     }
 
     [Theory]
