@@ -315,6 +315,14 @@ public sealed class UIControl : Component
         needle.LocalRotation = Quaternion.Slerp(needle.LocalRotation, goal, 0.01f);
     }
 
+    /// <summary>A desktop player who switches away or minimises comes back to the pause screen, not a crash.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || GamePlayController.isGameEnded) return;
+        if (UIManager.DescribeShown(nameof(PausePanel)).shown) return;
+        PressPanelPause();
+    }
+
     private static void PressPanelPause()
     {
         var ui = UIManager.Instance.GetPanel<GamePanel>();
