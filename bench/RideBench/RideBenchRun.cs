@@ -61,6 +61,7 @@ public static class RideBenchRun
         var steady = new bool[frames];
         var samples = new List<(double Seconds, int Objects, int Colliders, int Tweens)>();
         var rides = new List<int>();
+        var perRide = new List<(long Bytes, int Frames)> { (0, 0) };
         var physics = world.GetSystem<PhysicsWorld>()!;
         var tweens = world.GetSystem<TweenSystem>()!;
 
@@ -73,12 +74,14 @@ public static class RideBenchRun
 
         var spawnCost = SpawnCost(world);
 
+        using var sampler = o.AllocTypes > 0 ? new AllocationSampler() : null;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         double tickMs = 1000.0 / Stopwatch.Frequency;
         var total = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
+            if (sampler is not null) sampler.Recording = f > 0 && steady[f - 1];
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Step(Dt);
@@ -91,6 +94,7 @@ public static class RideBenchRun
             int load = world.Scenes.ActiveScene.LoadNumber;
             if (load != lastLoad)
             {
+                perRide.Add((0, 0));
                 rides.Add(bestDistance);
                 bestDistance = 0;
                 lastLoad = load;
@@ -99,9 +103,11 @@ public static class RideBenchRun
             bestDistance = Math.Max(bestDistance, GamePlayController.distanceTravelled);
             // Steady state: the ride is under way (not the first seconds after a load, not the crash sequence).
             steady[f] = ++sinceLoad > 180 && !GamePlayController.isGameEnded;
+            if (steady[f]) perRide[^1] = (perRide[^1].Bytes + bytes[f], perRide[^1].Frames + 1);
             if (f % 1800 == 0) samples.Add((f * Dt, world.LiveObjectCount, physics.ColliderCount, tweens.ActiveCount));
         }
         total.Stop();
+        if (sampler is not null) sampler.Recording = false;
         rides.Add(bestDistance);
         long allocTotal = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         int d0 = GC.CollectionCount(0) - g0, d1 = GC.CollectionCount(1) - g1, d2 = GC.CollectionCount(2) - g2;
@@ -109,6 +115,17 @@ public static class RideBenchRun
 
         Report(o, frames, sim, bytes, steady, allocTotal, d0, d1, d2, samples, rides, bot, firstLoadMs, total.Elapsed.TotalSeconds, problems);
         Console.WriteLine($"  allocation of one copy (instantiate and destroy): {spawnCost}");
+        var pooled = GameObject.FindObjectOfType<GamePlayController>()!;
+        Console.WriteLine($"  pool: {world.Pool.Made} copies made, {world.Pool.Reused} handed out again; waiting per vehicle {string.Join(" ", pooled.trafficCars.Select(world.Pool.WaitingCount))}, per coin row {string.Join(" ", pooled.coinsParent.Select(world.Pool.WaitingCount))}");
+        Console.WriteLine($"  allocation per ride while riding (bytes/frame): {string.Join(", ", perRide.Select(r => r.Frames == 0 ? "-" : (r.Bytes / (double)r.Frames).ToString("0.0", CultureInfo.InvariantCulture)))}");
+        if (sampler is not null)
+        {
+            var sizes = new Dictionary<long, int>();
+            for (int i = 0; i < frames; i++) if (steady[i] && bytes[i] > 0) sizes[bytes[i]] = sizes.GetValueOrDefault(bytes[i]) + 1;
+            Console.WriteLine("  allocating frames while riding, by size: " + string.Join(", ", sizes.OrderByDescending(p => p.Value * p.Key).Take(12).Select(p => $"{p.Key} B x{p.Value}")));
+            Console.WriteLine("  sampled allocation while riding, by type:");
+            foreach (var (type, b) in sampler.Top(o.AllocTypes)) Console.WriteLine($"    {b / 1024.0,10:0.0} KB  {type}");
+        }
         return 0;
     }
 

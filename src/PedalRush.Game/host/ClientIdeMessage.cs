@@ -349,6 +349,7 @@ public sealed class ClientIdeMessage : Component
     internal static bool TryReadChannel(string text, out ChannelObj channel, out string error)
     {
         channel = null!;
+        if (LoneSurrogateAt(text) is int bad) { error = $"not JSON (a lone UTF-16 surrogate at character {bad})"; return false; }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { error = "not JSON (" + e.Message + ")"; return false; }
@@ -446,6 +447,7 @@ public sealed class ClientIdeMessage : Component
         paths = Array.Empty<string>();
         error = "";
         if (text.Length == 0) return true;
+        if (LoneSurrogateAt(text) is int bad) { error = $"not JSON (a lone UTF-16 surrogate at character {bad})"; return false; }
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -464,6 +466,22 @@ public sealed class ClientIdeMessage : Component
             error = "not JSON (" + e.Message + ")";
             return false;
         }
+    }
+
+    /// <summary>
+    /// Where the text holds half a surrogate pair, or null. Such text is no Unicode at all and the JSON reader
+    /// refuses it with an exception rather than a parse error, so it is turned away first.
+    /// </summary>
+    internal static int? LoneSurrogateAt(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            return i;
+        }
+        return null;
     }
 
     // ---- the refit maths ----
