@@ -1,4 +1,4 @@
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions

@@ -16,7 +16,7 @@ public class PanelSoakTests
     {
         Cycle<MainPanel>, Cycle<LevelPanel>, Cycle<UnlockPanel>, Cycle<GamePanel>, Cycle<PausePanel>, Cycle<LostPanel>,
         Cycle<WinPanel>, Cycle<StartPanel>, Cycle<LoadPanel>, Cycle<ShopPanel>, Cycle<SignPanel>, Cycle<TurnPanel>,
-        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>,
+        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>, Cycle<ExitPanel>, Cycle<LogoutPanel>,
         Cycle<FDPanel>, Cycle<FDYPanel>, Cycle<ApologizeFDPanel>, RainCycle,
     };
 

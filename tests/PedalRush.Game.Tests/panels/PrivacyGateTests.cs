@@ -37,7 +37,7 @@ public class PrivacyGateTests
     public void Accepting_stores_it_shows_the_notice_and_moves_on_after_one_and_a_half_seconds()
     {
         var (w, gate) = Gate(null);
-        w.Events.Tap("AgreeBtn");
+        w.Events.Tap("onEnter");
         Assert.Equal("Agreed", Prefs.GetString(JPP.AgreeKey));
         Assert.Equal(1, w.Host.Count("onEnterGame"));
         Assert.Equal(1, w.Host.Count("onChannelInfo"));
