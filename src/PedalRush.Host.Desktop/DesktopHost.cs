@@ -58,6 +58,8 @@ public sealed class DesktopHost : IHostActivity
     {
         var host = new DesktopHost(world, options, config);
         Current = host;
+        // The testers' keys go with the testers' console.
+        world.TesterKeys = config.Console;
         world.Host.Activity = host;
         world.Host.AllowMethods(HostChannel.ReceiverName, new[] { CommandMessage });
         world.AddSystem(FramePhase.Input, host.system);

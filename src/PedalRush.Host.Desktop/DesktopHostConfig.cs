@@ -53,8 +53,11 @@ public sealed class DesktopHostConfig
 
     public float ToastSeconds { get; set; } = 2.5f;
 
-    /// <summary>The testers' console (opened with the ` key or F8).</summary>
-    public bool Console { get; set; } = true;
+    /// <summary>
+    /// The testers' console (opened with the ` key or F8) and the testers' keys (R wipes the save). Off for
+    /// players: a stray key must never cost a save.
+    /// </summary>
+    public bool Console { get; set; }
 
     public PictureSource PictureFor(int slot) => slot >= 1 && slot <= Pictures.Length ? Pictures[slot - 1] : PictureSource.None;
 

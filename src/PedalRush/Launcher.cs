@@ -45,10 +45,6 @@ public static class Launcher
                 return 2;
             }
         }
-        // Every launch starts from the machine's language unless told otherwise (runs in one process stay apart).
-        SystemInfo.UiCulture = options.Language is null
-            ? System.Globalization.CultureInfo.CurrentUICulture
-            : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
         return Run(options, script, extraContent);
     }
 
@@ -91,6 +87,7 @@ public static class Launcher
             {
                 Seed = options.Seed ?? 0,
                 Backend = backend,
+                UiCulture = options.Language is null ? null : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US"),
                 Prefs = prefs,
                 AudioDevice = audio,
                 Host = w =>
