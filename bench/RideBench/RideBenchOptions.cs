@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>Command line of the ride benchmark.</summary>
 public sealed class RideBenchOptions

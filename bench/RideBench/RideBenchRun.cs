@@ -1,3 +1,4 @@
+using PedalRush.Game.content.audio;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -12,7 +13,7 @@ using PedalRush.Engine.UI;
 using PedalRush.Game.ride;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>
 /// The whole ride, headless: the rider bot rides the Gameplay scene at a fixed 60 Hz for the given minutes
@@ -38,20 +39,20 @@ public static class RideBenchRun
             if (problems++ < 10) Console.Error.WriteLine($"[{level}] {message}");
         };
 
-        var world = new World(o.Seed);
-        world.ScreenSize = new Vector2(1280, 720);
-        world.AddSystem(FramePhase.Input, new EngineInput());
-        world.AddSystem(FramePhase.Input, new EventSystem());
-        var bot = RiderBot.Install(world, o.Seed);
-        bot.LapseEvery = (float)o.LapseEvery;
-        world.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        Visibility.EnsureIn(world);
-        AudioSystem.Install(world, new NullAudioDevice());
-        ClipBank.RegisterAll(world.Resources);
-        world.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
-        world.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
-        GameContent.Install(world);
+        RiderBot bot = null!;
+        var world = Composition.Compose(new CompositionOptions
+        {
+            Seed = o.Seed,
+            ScreenSize = new Vector2(1280, 720),
+            Content = w =>
+            {
+                bot = RiderBot.Install(w, o.Seed);
+                bot.LapseEvery = (float)o.LapseEvery;
+                w.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
+                w.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
+                GameSetup.InstallContent(w);
+            },
+        });
         var screen = new NullBackend(world.ScreenSize);
 
         int frames = (int)Math.Round(o.Minutes * 60 * 60);

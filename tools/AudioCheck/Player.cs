@@ -1,3 +1,4 @@
+using PedalRush.Game.content.audio;
 using System.Diagnostics;
 using PedalRush.Engine.Audio;
 using PedalRush.Engine.Audio.Synth;

@@ -4,9 +4,11 @@ using PedalRush.Tools.PrefsTorture;
 
 // Usage: PrefsTorture <prefs.json>. Continues from the generation stored in the file, prints "ready" after the
 // first save, then writes and saves new generations until killed. Exit 3: the file it found was not clean.
+// PrefsTorture game <PedalRush.dll> [--kills N] …: kills the real game mid-ride instead (see GameKillLoop).
+if (args.Length >= 1 && args[0] == "game") return GameKillLoop.Run(args);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: PrefsTorture <prefs.json>");
+    Console.Error.WriteLine("usage: PrefsTorture <prefs.json> | PrefsTorture game <PedalRush.dll> [--kills N] [--parallel K]");
     return 2;
 }
 

@@ -52,6 +52,9 @@ public sealed class World
     public void MakeCurrent() => Current = this;
 
     public GameClock Clock { get; }
+
+    /// <summary>The local date and time for calendars and stamps; testers can move it (see <see cref="WallClock"/>).</summary>
+    public WallClock WallClock { get; } = new();
     public TimerScheduler Timers { get; }
     public RoutineRunner Routines { get; }
     public GameRandom Random { get; }

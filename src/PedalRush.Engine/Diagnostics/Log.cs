@@ -6,12 +6,22 @@ namespace PedalRush.Engine.Diagnostics;
 /// <summary>
 /// The game's log: every line goes to standard error and, once a file is attached, to the log file.
 /// Rich-text colour markup (&lt;color=#rrggbb&gt;…&lt;/color&gt;, &lt;b&gt;) becomes terminal colour on a
-/// terminal and is stripped everywhere else.
+/// terminal and is stripped everywhere else. Messages often quote outside text (host messages, files), so a
+/// message is always one line: control characters are written as escapes (\n, \e, \x07…) and a line quotes at
+/// most <see cref="MaxMessageChars"/> characters. The file is bounded: past <see cref="MaxFileBytes"/> it is
+/// renamed to "NAME.1" (replacing the older copy) and a new one begins; each run starts a new file the same way.
 /// </summary>
 public static partial class Log
 {
+    /// <summary>The most characters of one message that reach a line; the rest is counted, not written.</summary>
+    public const int MaxMessageChars = 2000;
+
+    /// <summary>Size at which the log file rotates.</summary>
+    public static long MaxFileBytes { get; set; } = 4L << 20;
+
     private static readonly object Gate = new();
     private static StreamWriter? file;
+    private static long fileBytes;
     private static readonly bool ColourTerminal = !Console.IsErrorRedirected && Environment.GetEnvironmentVariable("NO_COLOR") is null;
 
     /// <summary>Lines written so far at warning level or above; tests read it to see that a fault was reported.</summary>
@@ -32,16 +42,19 @@ public static partial class Log
             try
             {
                 file?.Dispose();
+                file = null;
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                // The last run's log is kept as the old copy: it is what a player sends after a bad run.
+                OpenFresh(path);
                 FilePath = path;
             }
             catch (Exception e)
             {
                 file = null;
                 FilePath = null;
-                WriteStdErr(LogLevel.Warning, $"log file {path} cannot be opened: {e.Message}");
+                ProblemCount++;
+                WriteStdErr(LogLevel.Warning, $"log file {Escape(path)} cannot be opened: {Escape(e.Message)}; logging to standard error only");
             }
         }
     }
@@ -56,25 +69,90 @@ public static partial class Log
         }
     }
 
+    private static void OpenFresh(string path)
+    {
+        if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        fileBytes = 0;
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
-    public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>The message on one line like any other; the stack trace (our own code's, never outside text) follows it.</summary>
+    public static void Exception(Exception e, string context) =>
+        Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace);
+
+    public static void Write(LogLevel level, string message) => Write(level, message, null);
+
+    private static void Write(LogLevel level, string message, string? trustedTail)
     {
+        string line = Escape(message ?? "");
+        if (!string.IsNullOrEmpty(trustedTail)) line += Environment.NewLine + trustedTail;
         lock (Gate)
         {
             if (level >= LogLevel.Warning) ProblemCount++;
-            if (EchoToStandardError) WriteStdErr(level, message);
-            if (file is not null)
+            if (EchoToStandardError) WriteStdErr(level, line);
+            if (file is not null) WriteFile($"{DateTime.Now:HH:mm:ss.fff} {Prefix(level)}{StripMarkup(line)}");
+        }
+        LineWritten?.Invoke(level, line);
+    }
+
+    private static void WriteFile(string text)
+    {
+        try
+        {
+            if (fileBytes > MaxFileBytes && FilePath is not null)
             {
-                try { file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Prefix(level)}{StripMarkup(message)}"); }
-                catch (IOException) { file = null; }
+                file!.Dispose();
+                file = null;
+                OpenFresh(FilePath);
+            }
+            file!.WriteLine(text);
+            fileBytes += Encoding.UTF8.GetByteCount(text) + 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a vanished folder: say so where it can still be seen, once, and stop trying the file.
+            try { file?.Dispose(); } catch (IOException) { }
+            file = null;
+            ProblemCount++;
+            WriteStdErr(LogLevel.Warning, $"log file {Escape(FilePath ?? "")} cannot be written ({Escape(e.Message)}); logging to standard error only");
+            FilePath = null;
+        }
+    }
+
+    /// <summary>
+    /// One line, at most <see cref="MaxMessageChars"/> characters of the message: control characters (C0, DEL,
+    /// C1, the Unicode line separators) become visible escapes, so outside text cannot start a new line, move the
+    /// cursor or retitle the terminal.
+    /// </summary>
+    public static string Escape(string s)
+    {
+        int i = 0;
+        while (i < s.Length && i < MaxMessageChars && !NeedsEscape(s[i])) i++;
+        if (i == s.Length) return s;
+        var b = new StringBuilder(Math.Min(s.Length, MaxMessageChars) + 32);
+        b.Append(s, 0, i);
+        for (; i < s.Length && i < MaxMessageChars; i++)
+        {
+            char c = s[i];
+            if (!NeedsEscape(c)) { b.Append(c); continue; }
+            switch (c)
+            {
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                case '\u001b': b.Append("\\e"); break;
+                default: b.Append(c < 0x100 ? $"\\x{(int)c:x2}" : $"\\u{(int)c:x4}"); break;
             }
         }
-        LineWritten?.Invoke(level, message);
+        if (s.Length > MaxMessageChars) b.Append("… (").Append(s.Length - MaxMessageChars).Append(" more characters)");
+        return b.ToString();
     }
+
+    private static bool NeedsEscape(char c) => c < ' ' || (c >= '\u007f' && c <= '\u009f') || c == '\u2028' || c == '\u2029';
 
     private static void WriteStdErr(LogLevel level, string message)
     {

@@ -39,6 +39,22 @@ public sealed class PreferenceStore
     /// <summary>Full path of the preference file.</summary>
     public string Path { get; }
 
+    /// <summary>
+    /// Raised when a save fails after the last one succeeded (one failure streak, one call), with the reason;
+    /// the game tells the player. Later failures of the same streak only retry.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>True while the last save attempt failed (the values are only in memory).</summary>
+    public bool SaveFailing => lastSaveFailure is not null;
+
+    /// <summary>
+    /// A short check code of the bytes of a saved file, as the "preferences saved" log line gives it: whoever
+    /// reads the log can tell whether the file on disk is the one the game last confirmed.
+    /// </summary>
+    public static string CheckCode(ReadOnlySpan<byte> fileBytes) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes))[..12];
+
     /// <summary>True when something changed since the file was last written (or loaded).</summary>
     public bool IsDirty { get; private set; }
 
@@ -125,7 +141,18 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (!IsDirty || holdSaves) return;
+        if (!IsDirty) return;
+        if (holdSaves)
+        {
+            // Already logged at load; the player still has to hear that this session's progress is not kept.
+            if (lastSaveFailure is null)
+            {
+                lastSaveFailure = "the unreadable file could not be moved aside";
+                try { SaveFailed?.Invoke(lastSaveFailure); }
+                catch (Exception notice) { Log.Warn($"the save-failure notice failed: {notice.Message}"); }
+            }
+            return;
+        }
         try
         {
             byte[] bytes = PrefsFile.Serialize(values);
@@ -136,13 +163,21 @@ public sealed class PreferenceStore
                 Log.Info($"preferences saved to {Path} after an earlier failure");
                 lastSaveFailure = null;
             }
+            // Written only once the file is in place: this line is the confirmation of the save.
+            Log.Info($"preferences saved ({bytes.Length} bytes, check {CheckCode(bytes)})");
         }
         catch (Exception e)
         {
+            bool streakStarts = lastSaveFailure is null;
             // A game that saves after every race would repeat the same line forever; say it once per new reason.
             if (e.Message != lastSaveFailure)
                 Log.Warn($"preferences could not be saved to {Path}: {e.Message}; kept in memory, will retry on the next save");
             lastSaveFailure = e.Message;
+            if (streakStarts)
+            {
+                try { SaveFailed?.Invoke(e.Message); }
+                catch (Exception notice) { Log.Warn($"the save-failure notice failed: {notice.Message}"); }
+            }
         }
     }
 

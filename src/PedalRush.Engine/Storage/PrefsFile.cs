@@ -84,8 +84,9 @@ internal static class PrefsFile
     /// <summary>
     /// Reads a whole file into <paramref name="into"/>. Returns false with a reason when the file as a whole is
     /// unusable (not JSON, truncated, not our layout, another format version). Entries that are not exactly one of
-    /// {"int":whole number}, {"float":number or numeric string}, {"text":string} are skipped and their keys listed in
-    /// <paramref name="badKeys"/>; the rest of the file still loads. A key given twice keeps its last entry.
+    /// {"int":whole number}, {"float":finite number, numeric string or "NaN"/"Infinity"/"-Infinity"}, {"text":string},
+    /// and keys that are not valid UTF-8, are skipped and listed in <paramref name="badKeys"/>; the rest of the file
+    /// still loads. A key given twice keeps its last entry.
     /// </summary>
     public static bool TryRead(byte[] data, Dictionary<string, PrefValue> into, List<string> badKeys, out string problem)
     {
@@ -117,9 +118,21 @@ internal static class PrefsFile
                 problem = "has no \"values\" object";
                 return false;
             }
+            int index = 0;
             foreach (var property in entries.EnumerateObject())
             {
-                string key = property.Name;
+                index++;
+                string key;
+                try
+                {
+                    key = property.Name;
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+                {
+                    // A key that is not valid UTF-8 cannot be named, only dropped; the rest of the file still counts.
+                    badKeys.Add($"entry {index} (its key is not valid UTF-8)");
+                    continue;
+                }
                 if (TryReadEntry(property.Value, out var value))
                 {
                     into[key] = value;
@@ -138,7 +151,6 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            // Invalid UTF-8 in a key surfaces here.
             problem = $"cannot be decoded ({e.Message})";
         }
         into.Clear();
@@ -186,11 +198,14 @@ internal static class PrefsFile
     private static bool TryReadFloat(JsonElement json, out float f)
     {
         f = 0f;
-        if (json.ValueKind == JsonValueKind.Number) return json.TryGetSingle(out f);
+        // A number beyond float's range reads as an infinity; only the spelled-out words may mean one.
+        if (json.ValueKind == JsonValueKind.Number) return json.TryGetSingle(out f) && float.IsFinite(f);
         if (json.ValueKind != JsonValueKind.String) return false;
         try
         {
-            return float.TryParse(json.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f);
+            string? s = json.GetString();
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
+            return float.IsFinite(f) || s is "NaN" or "Infinity" or "-Infinity";
         }
         catch (InvalidOperationException)
         {

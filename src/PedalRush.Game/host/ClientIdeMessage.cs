@@ -259,62 +259,63 @@ public sealed class ClientIdeMessage : Component
     public void callNaviteData(string text)
     {
         Log.Info("接受到调用命令================>");
-        var record = HostTargets.ReadRecord("QorNaviteAdData", text ?? "");
+        var record = HostTargets.ReadAdvert(text ?? "");
         if (record is null) { Log.Info("原生加载失败"); return; }
-        var card = HostTargets.FindFirst("ADCanvasInfo");
+        var card = HostTargets.FindFirst<ADCanvasInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "showNativeAD", record, withArgument: true);
+        card.showNativeAD(record);
     }
 
     public void hideNavite(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasInfo");
+        var card = HostTargets.FindFirst<ADCanvasInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "onCallNativeClose", null, withArgument: false);
+        card.onCallNativeClose();
     }
 
     public void callIconNaviteData(string text)
     {
-        var record = HostTargets.ReadRecord("QorNaviteAdData", text ?? "");
+        var record = HostTargets.ReadAdvert(text ?? "");
         if (record is null) { Log.Info("原生ICON加载失败"); return; }
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "showNativeAD", record, withArgument: true);
+        card.showNativeAD(record);
     }
 
     public void IconSetActive(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Error("IconSetActive: no icon advert card"); return; }
-        HostTargets.Invoke(card, "setIconShow", text == "true", withArgument: true);
+        card.setIconShow(text == "true");
     }
 
     public void hideIconNavite(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Info("请添加ICON广告预制体"); return; }
-        HostTargets.Invoke(card, "onCallNativeClose", null, withArgument: false);
+        card.onCallNativeClose();
     }
 
     public void abMask(string text)
     {
-        var mask = GameObject.FindObjectOfType<JADMask>();
+        var mask = HostTargets.FindFirst<JADMask>();
         if (mask is null) { Log.Error("abMask: no advert mask"); return; }
         mask.Show(text ?? "");
     }
 
     public void callAcceptOperate(string text)
     {
-        var handler = HostTargets.FindFirst("JOperateFunction");
+        var handler = HostTargets.FindFirst<JOperateFunction>();
         if (handler is null) { Log.Error("callAcceptOperate: no operate-event handler"); return; }
-        HostTargets.Invoke(handler, "AcceptOperate", text ?? "", withArgument: true);
+        handler.AcceptOperate(text ?? "");
     }
 
     public void callSHowPP(string text)
     {
-        var gate = HostTargets.FindFirst("JPrivacyPolicy");
+        var gate = HostTargets.FindFirst<JPrivacyPolicy>();
         if (gate is null) { Log.Error("callSHowPP: no privacy-policy controller"); return; }
-        HostTargets.Invoke(gate, text == "jump" ? "openGame" : "showPPScene", null, withArgument: false);
+        if (text == "jump") gate.openGame();
+        else gate.showPPScene();
     }
 
     public void OpenPrivacyPolicy(string text) => World.Scenes.LoadScene("JPrivacyPolicy");
@@ -348,6 +349,7 @@ public sealed class ClientIdeMessage : Component
     internal static bool TryReadChannel(string text, out ChannelObj channel, out string error)
     {
         channel = null!;
+        if (LoneSurrogateAt(text) is int bad) { error = $"not JSON (a lone UTF-16 surrogate at character {bad})"; return false; }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { error = "not JSON (" + e.Message + ")"; return false; }
@@ -445,6 +447,7 @@ public sealed class ClientIdeMessage : Component
         paths = Array.Empty<string>();
         error = "";
         if (text.Length == 0) return true;
+        if (LoneSurrogateAt(text) is int bad) { error = $"not JSON (a lone UTF-16 surrogate at character {bad})"; return false; }
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -463,6 +466,22 @@ public sealed class ClientIdeMessage : Component
             error = "not JSON (" + e.Message + ")";
             return false;
         }
+    }
+
+    /// <summary>
+    /// Where the text holds half a surrogate pair, or null. Such text is no Unicode at all and the JSON reader
+    /// refuses it with an exception rather than a parse error, so it is turned away first.
+    /// </summary>
+    internal static int? LoneSurrogateAt(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            return i;
+        }
+        return null;
     }
 
     // ---- the refit maths ----

@@ -35,6 +35,7 @@ public static class HostBootstrap
         var receiverObject = new GameObject(HostChannel.ReceiverName);
         var receiver = AddReceiver(receiverObject);
         _ = receiver;
+        SaveFailureNotice.Install(world);
     }
 
     private static ClientIdeMessage AddReceiver(GameObject go)

@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PedalRush.Engine.Automation;
@@ -5,7 +7,7 @@ using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>Carries out script commands on the running game, through the same paths a player's input takes.</summary>
 public sealed class ScriptTarget : IScenarioTarget
@@ -64,10 +66,8 @@ public sealed class ScriptTarget : IScenarioTarget
         return true;
     }
 
-    public void Key(ScriptKey key, KeyAction action)
+    public void Key(Engine.Input.Key k, KeyAction action)
     {
-        var k = KeyMap.From(key);
-        if (k == Engine.Input.Key.None) { Log.Warn($"script key {key} has no keyboard counterpart"); return; }
         switch (action)
         {
             case KeyAction.Down: Input?.ForceKey(k, true); break;
@@ -139,7 +139,8 @@ public sealed class ScriptTarget : IScenarioTarget
         foreach (var comp in go.Components)
         {
             var p = comp.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance)
-                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance);
+                    ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance)
+                    ?? (comp is PedalRush.Engine.UI.Text ? comp.GetType().GetProperty("Content", BindingFlags.Public | BindingFlags.Instance) : null);
             if (p is not null && p.PropertyType == typeof(string)) return (string?)p.GetValue(comp);
             var f = comp.GetType().GetField("text", BindingFlags.Public | BindingFlags.Instance);
             if (f is not null && f.FieldType == typeof(string)) return (string?)f.GetValue(comp);

@@ -92,6 +92,10 @@ public class PreferenceFileTests
     [InlineData("40")]
     [InlineData("\"40\"")]
     [InlineData("null")]
+    [InlineData("""{"float":1e39}""")]
+    [InlineData("""{"float":-1e39}""")]
+    [InlineData("""{"float":"1e39"}""")]
+    [InlineData("""{"float":"infinity"}""")]
     public void BadEntriesReadAsDefaultsWhileTheRestLoadsAndTheOriginalIsKept(string badEntry)
     {
         using var folder = new TempFolder();
@@ -120,6 +124,53 @@ public class PreferenceFileTests
         var reloaded = new PreferenceStore(path);
         Assert.Empty(log.Problems);
         Assert.Equal(2, reloaded.Keys.Count);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })] // an encoded surrogate
+    [InlineData(new byte[] { (byte)'C', 0x80, (byte)'x' })]
+    public void AKeyOfInvalidUtf8CostsThatKeyOnlyAndTheOriginalIsCopiedAside(byte[] badKey)
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        string path = folder.File("prefs.json");
+        var bytes = new List<byte>();
+        bytes.AddRange(Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"ZorvikTotalCoins\":{\"int\":900},\""));
+        bytes.AddRange(badKey);
+        bytes.AddRange(Encoding.UTF8.GetBytes("\":{\"int\":5},\"Name\":{\"text\":\"Ana\"}}}"));
+        File.WriteAllBytes(path, bytes.ToArray());
+
+        var store = new PreferenceStore(path);
+
+        Assert.Equal(900, store.GetInt("ZorvikTotalCoins"));
+        Assert.Equal("Ana", store.GetString("Name"));
+        Assert.Equal(2, store.Keys.Count);
+        string warning = Assert.Single(log.Problems);
+        Assert.Contains("not valid UTF-8", warning);
+        string aside = Assert.Single(Directory.GetFiles(folder.Root, "prefs.json.corrupt-*"));
+        Assert.Equal(bytes.ToArray(), File.ReadAllBytes(aside));
+        store.Save();
+        Assert.Equal(900, new PreferenceStore(path).GetInt("ZorvikTotalCoins"));
+    }
+
+    [Fact]
+    public void InfinitiesTheGameWroteItselfStillLoad()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        string path = folder.File("prefs.json");
+        var store = new PreferenceStore(path);
+        store.SetFloat("Up", float.PositiveInfinity);
+        store.SetFloat("Down", float.NegativeInfinity);
+        store.SetFloat("Nan", float.NaN);
+        store.Save();
+        var back = new PreferenceStore(path);
+        Assert.Empty(log.Problems);
+        Assert.Equal(float.PositiveInfinity, back.GetFloat("Up"));
+        Assert.Equal(float.NegativeInfinity, back.GetFloat("Down"));
+        Assert.True(float.IsNaN(back.GetFloat("Nan")));
     }
 
     [Fact]

@@ -166,6 +166,80 @@ public class PreferenceStoreTests
         Assert.Equal(2, new PreferenceStore(path).GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData("folder")]   // the store's path is a folder
+    [InlineData("readonly")] // the folder takes no new files
+    [InlineData("squatter")] // the temporary name is taken (stands in for a full disk: the write never completes)
+    public void AStoreThatCannotBeWrittenSaysSoOncePerStreakRetriesAndNeverTouchesTheGoodCopy(string how)
+    {
+        if (how == "readonly" && (OperatingSystem.IsWindows() || Environment.UserName == "root")) return;
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        string dir = Path.Combine(folder.Root, "data");
+        Directory.CreateDirectory(dir);
+        string path = Path.Combine(dir, "prefs.json");
+        var first = new PreferenceStore(path);
+        first.SetInt("Coins", 7);
+        first.Save();
+        byte[] good = File.ReadAllBytes(path);
+
+        var store = new PreferenceStore(path);
+        var notices = new List<string>();
+        store.SaveFailed += notices.Add;
+        switch (how)
+        {
+            case "folder": File.Delete(path); Directory.CreateDirectory(path); good = []; break;
+            case "readonly": File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute); break;
+            default: Directory.CreateDirectory(path + ".tmp"); break;
+        }
+        try
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                store.SetInt("Coins", 8 + i);
+                store.Save();
+            }
+            Assert.Single(notices);
+            Assert.True(store.SaveFailing);
+            Assert.True(store.IsDirty);
+            if (how != "folder") Assert.Equal(good, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            if (how == "readonly") File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (how == "folder") Directory.Delete(path);
+            if (how == "squatter") Directory.Delete(path + ".tmp");
+        }
+
+        store.Save(); // the way is clear again: the retry lands
+        Assert.False(store.SaveFailing);
+        Assert.Equal(12, new PreferenceStore(path).GetInt("Coins"));
+        store.SetInt("Coins", 13);
+        Directory.CreateDirectory(path + ".tmp");
+        store.Save(); // a new streak is told again
+        Assert.Equal(2, notices.Count);
+        Directory.Delete(path + ".tmp");
+    }
+
+    [Fact]
+    public void EachSaveIsConfirmedInTheLogWithTheCheckCodeOfTheFile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.json");
+        var lines = new List<string>();
+        void OnLine(PedalRush.Engine.Diagnostics.LogLevel _, string line) => lines.Add(line);
+        PedalRush.Engine.Diagnostics.Log.LineWritten += OnLine;
+        try
+        {
+            var store = new PreferenceStore(path);
+            store.SetInt("Coins", 3);
+            store.Save();
+        }
+        finally { PedalRush.Engine.Diagnostics.Log.LineWritten -= OnLine; }
+        string code = PreferenceStore.CheckCode(File.ReadAllBytes(path));
+        Assert.Contains(lines, l => l.StartsWith("preferences saved (", StringComparison.Ordinal) && l.Contains($"check {code})"));
+    }
+
     [Fact]
     public void GetAndSetOfExistingKeysDoNotAllocate()
     {

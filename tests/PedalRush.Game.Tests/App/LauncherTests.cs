@@ -1,4 +1,4 @@
-using PedalRush.App;
+using PedalRush;
 using PedalRush.Engine.Storage;
 
 namespace PedalRush.Game.Tests.App;
@@ -70,10 +70,66 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--lang", "fr")]
     [InlineData("--frames", "0")]
     [InlineData("--pref", "Key=long:5")]
-    public void Bad_command_lines_are_refused_with_exit_2(params string[] args)
+    [InlineData("--pref", "")]
+    [InlineData("--pref=")]
+    [InlineData("--prefs", "")]
+    [InlineData("--prefs=")]
+    [InlineData("--prefs", " ")]
+    [InlineData("--prefs", "\t")]
+    [InlineData("--prefs", "--headless")]
+    [InlineData("--prefs")]
+    [InlineData("--script", "")]
+    [InlineData("--script", "  ")]
+    [InlineData("--script=")]
+    [InlineData("--shots=")]
+    [InlineData("--shots", " ")]
+    [InlineData("--host-config=")]
+    [InlineData("--host-config", "\t ")]
+    [InlineData("--scene", "")]
+    [InlineData("--scene=")]
+    [InlineData("--seed=")]
+    [InlineData("--frames", "")]
+    [InlineData("--window=")]
+    [InlineData("--lang", "")]
+    [InlineData("--fullscreen=no")]
+    [InlineData("--fullscreen=")]
+    [InlineData("--headless=no")]
+    [InlineData("--autoplay=0")]
+    [InlineData("--help=1x")]
+    [InlineData("-h=1")]
+    [InlineData("--bogus\u001b]0;title\u0007\nsecond line")]
+    [InlineData("--lang", "e\nn")]
+    public void Bad_command_lines_are_refused_with_exit_2_and_one_clear_line(params string[] args)
     {
+        string cwd = Environment.CurrentDirectory;
+        var before = Directory.GetFileSystemEntries(cwd).Length;
         Assert.Equal(2, Run(args));
-        Assert.Contains("PedalRush:", error.ToString());
+        var text = error.ToString().TrimEnd('\r', '\n');
+        Assert.StartsWith("PedalRush: ", text);
+        Assert.DoesNotContain('\n', text);
+        Assert.DoesNotContain('\u001b', text);
+        Assert.DoesNotContain("   at ", text);
+        Assert.False(File.Exists(Prefs));
+        Assert.Equal(before, Directory.GetFileSystemEntries(cwd).Length); // no store named by a blank
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen", "--autoplay" }, "fullscreen autoplay")]
+    [InlineData(new[] { "--prefs=a b.json", "--shots", "out dir" }, "prefs=a b.json shots=out dir")]
+    [InlineData(new[] { "--seed=-3", "--frames", "9" }, "seed=-3 frames=9")]
+    [InlineData(new[] { "--pref", "Name with = sign=text:" }, "pref=Name with = sign=text:")]
+    public void Good_command_lines_still_parse(string[] args, string expected)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out var err), err);
+        var got = new List<string>();
+        if (o.Fullscreen) got.Add("fullscreen");
+        if (o.Autoplay) got.Add("autoplay");
+        if (o.PrefsPath is not null) got.Add("prefs=" + o.PrefsPath);
+        if (o.ShotsDir != "shots") got.Add("shots=" + o.ShotsDir);
+        if (o.Seed is not null) got.Add("seed=" + o.Seed);
+        if (o.Frames is not null) got.Add("frames=" + o.Frames);
+        foreach (var a in o.PrefAssignments) got.Add("pref=" + a);
+        Assert.Equal(expected, string.Join(" ", got));
     }
 
     [Fact]

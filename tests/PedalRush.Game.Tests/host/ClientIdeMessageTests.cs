@@ -249,6 +249,34 @@ public class ClientIdeMessageTests
         Assert.NotNull(rig.Receiver.ActionAb);
     }
 
+    // Built in code: a lone surrogate does not survive the trip through a test case's serialised name.
+    private static readonly string[] LoneSurrogateTexts =
+    {
+        "{\"mail\":\"\uD800\"}", "{\"mail\":\"a\uDC00b\"}", "[\"\uDBFF\"]", "\uD83D", "[\"ok\", \"\uDE00\uD83D\"]",
+    };
+
+    [Theory]
+    [InlineData("callChannel")]
+    [InlineData("callAbPath")]
+    public void Text_with_a_lone_surrogate_is_bad_input_one_line_each_and_the_request_waits(string method)
+    {
+        using var rig = new HostRig();
+        int answered = 0;
+        foreach (var text in LoneSurrogateTexts)
+        {
+            if (method == "callChannel") ClientIdeSystem.Control("onChannelInfo", (ChannelObj _) => answered++);
+            else ClientIdeSystem.Control("onAbPath", (string[] _) => answered++);
+            rig.Problems.Clear();
+            rig.Deliver(method, text);
+            var line = Assert.Single(rig.Problems);
+            Assert.StartsWith(method + ": not JSON (a lone UTF-16 surrogate", line);
+            Assert.DoesNotContain("\n", line);
+        }
+        Assert.Equal(0, answered);
+        Assert.Equal(Channel.Null, rig.Receiver.initChannel);
+        Assert.Equal("", rig.Receiver.mail);
+    }
+
     // ---- messages to other components ----
 
     [Fact]

@@ -28,7 +28,7 @@ internal sealed class PanelWorld
         AudioSystem.Install(World, new NullAudioDevice());
         World.Host.Activity = Host;
         Now = new DateTime(2025, 3, 14, 10, 0, 0);
-        BrawnManager.Now = () => Now;
+        World.WallClock.Source = () => Now;
         if (install)
         {
             GameContent.Install(World);

@@ -6,6 +6,7 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Storage;
 using PedalRush.Engine.Tweening;
 using PedalRush.Engine.UI;
+using PedalRush.Game.content.audio;
 using PedalRush.Game.content.scenes;
 
 namespace PedalRush.Game.Tests.ride;

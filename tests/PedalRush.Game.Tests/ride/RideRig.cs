@@ -153,7 +153,11 @@ internal sealed class RideRig : IDisposable
         c.playerBIKEs = new GameObject[o.Bikes];
         for (int i = 0; i < o.Bikes; i++) c.playerBIKEs[i] = Template("Test/Bike" + i, () => BikeTemplate(i));
         c.trafficCars = new GameObject[o.TrafficTemplates];
-        for (int i = 0; i < o.TrafficTemplates; i++) c.trafficCars[i] = Template("Test/Car" + i, () => CarTemplate("Car" + i, 10f, heavy: false));
+        for (int i = 0; i < o.TrafficTemplates; i++)
+        {
+            bool oncoming = i >= o.TrafficTemplates - o.OncomingTemplates;
+            c.trafficCars[i] = Template((oncoming ? "Test/OncomingCar" : "Test/Car") + i, () => CarTemplate("Car" + i, 10f, heavy: false, oncoming));
+        }
         c.coinsParent = new GameObject[o.CoinTemplates];
         for (int i = 0; i < o.CoinTemplates; i++) c.coinsParent[i] = Template("Test/Coins" + i, () => CoinGroupTemplate("Coins" + i));
 

@@ -14,13 +14,9 @@ namespace PedalRush.Game.content.panels;
 internal static class LeastPanelAssets
 {
     public static GameObject Shop() => Build<ShopPanel>("车库商店", "Bike shop", IconKind.Bag, PanelKit.Blue, "CloseBtn", (p, b) => p.CloseBtn = b);
-    public static GameObject Sign() => Build<SignPanel>("每日签到", "Daily bonus", IconKind.Calendar, PanelKit.Orange, "closeBtn", (p, b) => p.closeBtn = b);
-    public static GameObject Turn() => Build<TurnPanel>("幸运转盘", "Lucky wheel", IconKind.Wheel, PanelKit.Purple, "closeBtn", (p, b) => p.closeBtn = b);
-    public static GameObject Gird() => Build<GirdPanel>("九宫格", "Nine cells", IconKind.Grid, PanelKit.Teal, "closeBtn", (p, b) => p.closeBtn = b);
     public static GameObject Pack() => Build<PackPanel>("超值礼包", "Gift pack", IconKind.Gift, PanelKit.Red, "closeBtn", (p, b) => p.closeBtn = b);
     public static GameObject GetCoins() => Build<GetCoinsPanel>("免费金币", "Free coins", IconKind.Coin, PanelKit.Orange, "noBtn", (p, b) => p.noBtn = b);
     public static GameObject Brawn() => Build<BrawnPanel>("免费体力", "Free stamina", IconKind.Bolt, PanelKit.Green, "noBtn", (p, b) => p.noBtn = b);
-    public static GameObject Tips() => Build<TipsPanel>("恭喜获得", "You got a prize", IconKind.Star, PanelKit.Orange, "getBtn", (p, b) => p.getBtn = b);
     public static GameObject Setting() => Build<SettingPanel>("设置", "Settings", IconKind.Gear, PanelKit.Blue, "closeBtn", (p, b) => p.closeBtn = b);
 
     private static GameObject Build<T>(string zh, string en, IconKind icon, Color color, string closeName, Action<T, Button> setClose) where T : BasePanel, new()

@@ -82,6 +82,11 @@ internal static class MainPanelAsset
         panel.playTwoBtn = PanelKit.Raised("playTwoBtn", f, new Vector2(270, 84), PanelKit.Orange, IconKind.Bicycle, "快速骑行", "QUICK RIDE", 30);
         panel.playTwoBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-170, 48), new Vector2(270, 84), new Vector2(0.5f, 0));
 
+        // Advert placements: icon bottom left, side card on the right edge, the shortcut under the top row.
+        AdPlacements.Icon(f, Vector2.Zero, new Vector2(96, 110));
+        AdPlacements.SideBar(f, -245);
+        AdPlacements.Desktop(f, Vector2.One, new Vector2(-28, -104), Vector2.One);
+
         // Kept for the asset's shape: no flow uses them, so they stay hidden.
         panel.drawBtn = PanelKit.Raised("drawBtn", f, new Vector2(120, 60), PanelKit.Blue, IconKind.Star, "", "");
         panel.drawBtn.GameObject.SetActive(false);

@@ -100,6 +100,7 @@ public static class GameplaySceneBuilder
         gc.NavBackBtn = hud.NavBackBtn;
         gc.cameraBtn = hud.CameraBtn;
         gc.trafficPositions = (float[])RideTemplates.Lanes.Clone();
+        gc.trafficPace = RideDifficulty.Pace(Game.panels.BrawnManager.Instance.tempLevelId);
         gc.playerBIKEs = new GameObject[RideTemplates.BicycleCount];
         for (int i = 0; i < gc.playerBIKEs.Length; i++) gc.playerBIKEs[i] = RideTemplates.Bicycle(world, i);
         gc.trafficCars = new GameObject[RideTemplates.TrafficCount];

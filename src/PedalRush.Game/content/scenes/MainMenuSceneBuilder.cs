@@ -5,6 +5,7 @@ using PedalRush.Game.host;
 using PedalRush.Game.panels;
 using PedalRush.Game.content.behaviours;
 using PedalRush.Game.content.ride;
+using PedalRush.Game.content.panels;
 
 namespace PedalRush.Game.content.scenes;
 
@@ -88,6 +89,7 @@ public static class MainMenuSceneBuilder
 
         SceneKit.Entry<MenuScene>();
         AddOperateEvents();
+        AdPlacements.NotBtnView();
     }
 
     /// <summary>The handler of the host's operate events, with the event templates it copies.</summary>

@@ -1,0 +1,103 @@
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Tests.Storage;
+
+namespace PedalRush.Engine.Tests.Diagnostics;
+
+/// <summary>Outside text in the log: one line per message, no terminal control, a bounded file.</summary>
+public sealed class LogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly TextWriter savedError = Console.Error;
+    private readonly StringWriter error = new();
+    private readonly long savedMax = Log.MaxFileBytes;
+
+    public LogTests() => Console.SetError(error);
+
+    public void Dispose()
+    {
+        Log.DetachFile();
+        Log.MaxFileBytes = savedMax;
+        Console.SetError(savedError);
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("host: callMsg \u001b]0;owned\u0007", "host: callMsg \\e]0;owned\\x07")]
+    [InlineData("line one\n12:00:00.000 [warn] forged", "line one\\n12:00:00.000 [warn] forged")]
+    [InlineData("cr\rtab\tnul\0del\u007f c1\u009b sep\u2028", "cr\\rtab\\tnul\\x00del\\x7f c1\\x9b sep\\u2028")]
+    [InlineData("骑手 plain text", "骑手 plain text")]
+    public void Control_characters_in_a_message_are_written_as_escapes(string message, string expected)
+    {
+        Assert.Equal(expected, Log.Escape(message));
+    }
+
+    [Fact]
+    public void One_line_quotes_at_most_the_cap_and_says_how_much_was_left_out()
+    {
+        string huge = new string('x', 860_000);
+        string line = Log.Escape(huge);
+        Assert.StartsWith(new string('x', Log.MaxMessageChars) + "… (", line);
+        Assert.EndsWith($"({860_000 - Log.MaxMessageChars} more characters)", line);
+    }
+
+    [Fact]
+    public void The_file_rotates_keeping_one_old_copy_and_a_new_run_keeps_the_last_runs_log()
+    {
+        string path = folder.File("pedalrush.log");
+        File.WriteAllText(path, "last run\n");
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = false;
+        try
+        {
+            Log.AttachFile(path);
+            Assert.Equal("last run\n", File.ReadAllText(path + ".1"));
+            Log.MaxFileBytes = 64 * 1024;
+            string payload = new string('y', 5000) + "\n\u001b[2J";
+            for (int i = 0; i < 1000; i++) Log.Info("host: " + payload);
+            Log.Info("the end");
+        }
+        finally { Log.EchoToStandardError = echoed; }
+        Log.DetachFile();
+
+        Assert.Equal(["pedalrush.log", "pedalrush.log.1"], folder.FileNames());
+        Assert.True(new FileInfo(path).Length < 64 * 1024 + 4000);
+        Assert.True(new FileInfo(path + ".1").Length < 64 * 1024 + 4000);
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith("the end", lines[^1]);
+        Assert.All(lines, l => Assert.DoesNotContain('\u001b', l));
+        Assert.All(lines, l => Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} ", l));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_or_written_is_said_on_standard_error()
+    {
+        string blocked = folder.File("is-a-folder");
+        Directory.CreateDirectory(blocked);
+        int problems = Log.ProblemCount;
+        Log.AttachFile(blocked);
+        Assert.Contains("cannot be opened", error.ToString());
+        Assert.Contains("standard error only", error.ToString());
+        Assert.True(Log.ProblemCount > problems);
+        Assert.Null(Log.FilePath);
+    }
+
+    [Fact]
+    public void An_exception_keeps_its_stack_trace_on_the_lines_below_but_its_message_on_one_line()
+    {
+        var lines = new List<string>();
+        void OnLine(LogLevel _, string l) => lines.Add(l);
+        Log.LineWritten += OnLine;
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = false;
+        try
+        {
+            try { throw new InvalidOperationException("bad\nforged line"); }
+            catch (InvalidOperationException e) { Log.Exception(e, "host message x"); }
+        }
+        finally { Log.LineWritten -= OnLine; Log.EchoToStandardError = echoed; }
+        var text = Assert.Single(lines);
+        var first = text.Split(Environment.NewLine)[0];
+        Assert.Equal("host message x: InvalidOperationException: bad\\nforged line", first);
+        Assert.Contains("LogTests", text);
+    }
+}
