@@ -1,6 +1,6 @@
 using System.Diagnostics.Tracing;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>
 /// Counts the runtime's sampled allocation ticks (one about every 100 KB) by type, to show what allocates
