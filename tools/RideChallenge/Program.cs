@@ -1,14 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using PedalRush.Engine.Audio;
-using PedalRush.Engine.Audio.Synth;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
-using PedalRush.Engine.Physics;
-using PedalRush.Engine.Rendering;
-using PedalRush.Engine.Tweening;
-using PedalRush.Engine.UI;
 using PedalRush.Game.content.scenes;
 using PedalRush.Game.ride;
 
@@ -49,19 +43,17 @@ return 0;
 
 static (bool Crashed, double Seconds, int Distance, int Score, double MeanVehicles, double NitroShare, int Coins) Ride(int seed, int env, bool bot, int limit, int level)
 {
-    var world = new World(seed);
-    world.ScreenSize = new Vector2(1280, 720);
-    world.AddSystem(FramePhase.Input, new EngineInput());
-    world.AddSystem(FramePhase.Input, new EventSystem());
-    if (bot) RiderBot.Install(world, seed).RestartDelay = -1f;
-    world.AddSystem(FramePhase.Physics, new PhysicsWorld());
-    world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-    Visibility.EnsureIn(world);
-    AudioSystem.Install(world, new NullAudioDevice());
-    ClipBank.RegisterAll(world.Resources);
-    world.Prefs.SetInt(StoredKeys.SelectedEnvNum, env);
-    GameContent.Install(world);
-    PedalRush.Game.host.HostBootstrap.Install(world);
+    var world = Composition.Compose(new CompositionOptions
+    {
+        Seed = seed,
+        ScreenSize = new Vector2(1280, 720),
+        Content = w =>
+        {
+            if (bot) RiderBot.Install(w, seed).RestartDelay = -1f;
+            w.Prefs.SetInt(StoredKeys.SelectedEnvNum, env);
+            GameSetup.Install(w);
+        },
+    });
     world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
     if (PedalRush.Game.panels.BrawnManager.Instance is { } store) store.tempLevelId = level;
     var input = world.GetSystem<EngineInput>()!.State;
