@@ -129,6 +129,8 @@ public sealed class RideHud
 
         var cam = HudButtons3D.Camera();
         HudButtons3D.Build(hud, cam, nitroGroup.Transform, pauseButton, pauseButtons, brakeGroup, cameraGroup, endButtons);
+        HudWords.Translate(root);
+        HudWords.Translate(h.Card.Menu.Transform.Root);
         return h;
     }
 
@@ -141,7 +143,7 @@ public sealed class RideHud
         var back = NavBackBtn.GetComponent<Button>();
         back?.OnClick.AddListener(() => gc.NavigationSystemBackBtn(toggleGo));
         Dashboard.Controller.gPHandler = gc;
-        BestLine.Content = "best distance\n" + StoredKeys.ReadBestDistance() + " m";
+        BestLine.Content = HudWords.Say("最佳距离\n", "best distance\n") + StoredKeys.ReadBestDistance() + HudWords.Say(" 米", " m");
     }
 
     // ---- pieces ----
