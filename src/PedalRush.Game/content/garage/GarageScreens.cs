@@ -332,7 +332,6 @@ internal static class GarageScreens
         envs.T = ert;
         envs.snowEffect = snow;
         envs.optContHandle = options;
-        envs.EnvironmentShown += room.Moods.Show;
         for (int i = 0; i < Environments.Length; i++)
         {
             var e = Environments[i];
