@@ -210,4 +210,18 @@ public class GarageTests
         next.ToVehiclePage();
         Assert.Equal(askedAgain, next.Named("NameField").ActiveSelf);
     }
+
+    [Fact]
+    public void The_showroom_rests_while_the_main_panels_full_picture_covers_it()
+    {
+        var g = new GarageWorld();
+        var cam = g.Named("Main Camera").GetComponent<PedalRush.Engine.Rendering.Camera>()!;
+        g.W.Frames(2);
+        Assert.True(cam.Enabled);
+        g.W.AnswerImage(null);
+        g.W.Seconds(1.2f);
+        Assert.False(cam.Enabled);
+        g.ToVehiclePage();
+        Assert.True(cam.Enabled);
+    }
 }
