@@ -58,6 +58,8 @@ public sealed class DesktopHost : IHostActivity
     {
         var host = new DesktopHost(world, options, config);
         Current = host;
+        // The testers' keys go with the testers' console.
+        world.TesterKeys = config.Console;
         world.Host.Activity = host;
         world.Host.AllowMethods(HostChannel.ReceiverName, new[] { CommandMessage });
         world.AddSystem(FramePhase.Input, host.system);
@@ -306,6 +308,9 @@ public sealed class DesktopHost : IHostActivity
                     Send("callNaviteData", adverts.Card(layout));
                     return $"sent a native advert (layout {layout})";
                 }
+            case "channel":
+                Config.ChannelText = rest;
+                return "channel record set";
             case "icon":
                 Send("callIconNaviteData", adverts.Icon(collapsed: rest.Trim() != "card"));
                 return "sent an icon advert";
@@ -326,7 +331,7 @@ public sealed class DesktopHost : IHostActivity
                     Log.Info($"desktop host: the game's clock reads {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
                     return "clock " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
                 }
-            case "help": return "call NAME TEXT · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
+            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
             default: return $"unknown command {Clip(verb)}";
         }
     }

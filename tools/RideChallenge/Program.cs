@@ -52,10 +52,11 @@ static (bool Crashed, double Seconds, int Distance, int Score, double MeanVehicl
             if (bot) RiderBot.Install(w, seed).RestartDelay = -1f;
             w.Prefs.SetInt(StoredKeys.SelectedEnvNum, env);
             GameSetup.Install(w);
+            // The scene reads the level's pace as it is built.
+            PedalRush.Game.panels.BrawnManager.Instance.tempLevelId = level;
         },
     });
     world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
-    if (PedalRush.Game.panels.BrawnManager.Instance is { } store) store.tempLevelId = level;
     var input = world.GetSystem<EngineInput>()!.State;
 
     const float dt = 1f / 60f;

@@ -59,6 +59,38 @@ public class GamePanelTests
     }
 
     [Fact]
+    public void Losing_the_window_focus_mid_ride_opens_the_pause_panel_once()
+    {
+        var (rig, _) = Ride();
+        using (rig)
+        {
+            rig.World.NotifyFocus(true);
+            rig.Step();
+            Assert.True(UIManager.DescribeShown(nameof(PausePanel)).shown);
+            Assert.Equal(0f, rig.World.Clock.TimeScale);
+            var pause = UIManager.Instance.GetPanel<PausePanel>();
+            rig.World.NotifyFocus(false);
+            rig.World.NotifyFocus(true); // away again while paused: the same pause screen stays
+            rig.Step();
+            Assert.Same(pause, UIManager.Instance.GetPanel<PausePanel>());
+            Assert.Equal(0f, rig.World.Clock.TimeScale);
+        }
+    }
+
+    [Fact]
+    public void Losing_the_focus_after_the_crash_opens_no_pause()
+    {
+        var (rig, _) = Ride();
+        using (rig)
+        {
+            PedalRush.Game.ride.GamePlayController.isGameEnded = true;
+            rig.World.NotifyFocus(true);
+            rig.Step();
+            Assert.False(UIManager.DescribeShown(nameof(PausePanel)).shown);
+        }
+    }
+
+    [Fact]
     public void Pause_opens_the_pause_panel_over_the_ride()
     {
         var (rig, p) = Ride();
@@ -69,5 +101,32 @@ public class GamePanelTests
             Assert.True(UIManager.DescribeShown(nameof(PausePanel)).shown);
             Assert.Equal(0f, rig.World.Clock.TimeScale);
         }
+    }
+}
+
+public sealed class GamePanelInTheRideTests
+{
+    // In the real ride the dashboard is hidden in the chase view when the panel opens.
+    [Fact]
+    public void The_headlights_button_lights_the_lamp_in_the_chase_view()
+    {
+        var world = GameplayWorld.Load(4);
+        try
+        {
+            GameplayWorld.Run(world, 2.5f);
+            var panel = UIManager.Instance.GetPanel<GamePanel>()!;
+            Assert.NotNull(panel);
+            Assert.False(GameObject.FindIncludingInactive("Dashboards")!.ActiveInHierarchy);
+            var bike = GameObject.FindObjectOfType<Game.ride.GamePlayController>()!.playerBikeScript;
+            Assert.False(bike.headLights!.ActiveSelf);
+            var input = world.GetSystem<EngineInput>()!.State;
+            input.BeginVirtualTouch(9, panel.headLightsBtn.GetComponent<RectTransform>()!.ScreenRect.Center);
+            GameplayWorld.Run(world, 0.2f);
+            Assert.True(bike.headLights.ActiveSelf);
+            input.EndVirtualTouch(9);
+            GameplayWorld.Run(world, 0.2f);
+            Assert.False(bike.headLights!.ActiveSelf);
+        }
+        finally { GameplayWorld.End(world); }
     }
 }

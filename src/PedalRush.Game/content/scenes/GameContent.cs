@@ -53,5 +53,9 @@ public static class GameContent
         res.RegisterPrefab("UI/SettingPanel", SettingPanelAsset.Build);
         res.RegisterPrefab("UI/ExitPanel", QuestionPanelAsset.Exit);
         res.RegisterPrefab("UI/LogoutPanel", QuestionPanelAsset.Logout);
+        res.RegisterPrefab("UI/FDPanel", LuckyBagAssets.FD);
+        res.RegisterPrefab("UI/FDYPanel", LuckyBagAssets.FDY);
+        res.RegisterPrefab("UI/ApologizeFDPanel", LuckyBagAssets.Apologize);
+        res.RegisterPrefab(RainAnime.ButtonPath, LuckyBagAssets.FDBtn);
     }
 }
