@@ -118,6 +118,14 @@ public static class AdPlacements
         return lang;
     }
 
+    /// <summary>Marks a button that plays an advert: an "AD" tag at its top right corner that wobbles.</summary>
+    public static Image VideoButton(Button button)
+    {
+        var tag = Tag(button.Transform, new Vector2(56, 26), new Vector2(1, 1), new Vector2(10, 12));
+        Anime(tag.GameObject, 0.6f);
+        return tag;
+    }
+
     /// <summary>The small "AD" tag advert objects carry, in the run's language.</summary>
     public static Image Tag(Transform parent, Vector2 size, Vector2 anchor, Vector2 at)
     {
