@@ -41,6 +41,7 @@ internal static class GirdPanelAsset
         panel.freeBtn = PanelKit.Raised("freeBtn", w, new Vector2(300, 96), PanelKit.Orange, IconKind.Star, "免费抽奖", "Free draw", 30);
         panel.freeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 120), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
         panel.openBtn = PanelKit.Raised("openBtn", w, new Vector2(300, 96), PanelKit.Green, IconKind.Video, "看视频抽奖", "Draw: video", 30);
+        AdPlacements.VideoButton(panel.openBtn);
         panel.openBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 120), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
         panel.buttons = new List<GameObject> { panel.freeBtn.GameObject, panel.openBtn.GameObject };
         panel.OpenButtnAnime = true;
