@@ -308,6 +308,9 @@ public sealed class DesktopHost : IHostActivity
                     Send("callNaviteData", adverts.Card(layout));
                     return $"sent a native advert (layout {layout})";
                 }
+            case "channel":
+                Config.ChannelText = rest;
+                return "channel record set";
             case "icon":
                 Send("callIconNaviteData", adverts.Icon(collapsed: rest.Trim() != "card"));
                 return "sent an icon advert";
@@ -328,7 +331,7 @@ public sealed class DesktopHost : IHostActivity
                     Log.Info($"desktop host: the game's clock reads {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
                     return "clock " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
                 }
-            case "help": return "call NAME TEXT · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
+            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
             default: return $"unknown command {Clip(verb)}";
         }
     }

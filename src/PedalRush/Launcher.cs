@@ -45,8 +45,6 @@ public static class Launcher
                 return 2;
             }
         }
-        if (options.Language is not null)
-            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
         return Run(options, script, extraContent);
     }
 
@@ -73,7 +71,8 @@ public static class Launcher
         {
             backend = options.Headless
                 ? new NullBackend(new System.Numerics.Vector2(options.Width, options.Height))
-                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
+                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush",
+                    PlacementFile = Path.Combine(dataDir, "window.json"), RestorePlacement = !options.WindowGiven && !options.Fullscreen });
         }
         catch (Exception e)
         {
@@ -89,6 +88,7 @@ public static class Launcher
             {
                 Seed = options.Seed ?? 0,
                 Backend = backend,
+                UiCulture = options.Language is null ? null : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US"),
                 Prefs = prefs,
                 AudioDevice = audio,
                 Host = w =>

@@ -19,7 +19,10 @@ public sealed class CompositionOptions
     /// <summary>Where input comes from and what the world is drawn by; none: virtual touches and keys only.</summary>
     public IBackend? Backend { get; init; }
 
-    /// <summary>The store the world reads and writes; none: an in-memory store.</summary>
+    /// <summary>Stands in for the machine's user-interface culture (--lang, a test's language).</summary>
+    public System.Globalization.CultureInfo? UiCulture { get; init; }
+
+    /// <summary>The store the world reads and writes; none: a private store in a temp folder.</summary>
     public PreferenceStore? Prefs { get; init; }
 
     /// <summary>Input-phase systems that run right after the device poll (test feeders, the host's keys).</summary>
@@ -55,6 +58,7 @@ public static class Composition
     {
         var world = new World(o.Seed);
         if (o.Prefs is not null) world.Prefs = o.Prefs;
+        if (o.UiCulture is not null) world.Machine.UiCulture = o.UiCulture;
         if (o.ScreenSize is { } size) world.ScreenSize = size;
         else if (o.Backend is not null) world.ScreenSize = o.Backend.ScreenSize;
 

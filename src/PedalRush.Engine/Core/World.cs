@@ -42,9 +42,6 @@ public sealed class World
         Resources = new ResourceRegistry(this);
         Host = new HostChannel();
         Pool = new ObjectPool(this);
-        // Camera and light registries are process-wide; a new world starts without the old one's.
-        Rendering.Camera.ForgetAll();
-        Rendering.Light.ForgetAll();
         Current = this;
     }
 
@@ -76,6 +73,16 @@ public sealed class World
         get => prefs ??= new Storage.PreferenceStore(Path.Combine(Path.GetTempPath(), "pedalrush-" + Guid.NewGuid().ToString("N"), "prefs.json"));
         set => prefs = value;
     }
+
+    /// <summary>This world's cameras, lights, sky and fog (behind <see cref="Rendering.Camera.Main"/> and <see cref="Rendering.RenderSettings"/>).</summary>
+    public Rendering.WorldGraphics Graphics { get; } = new();
+
+    /// <summary>What the game may ask about the machine, as this run sees it (behind <see cref="SystemInfo"/>).</summary>
+    public MachineInfo Machine { get; } = new();
+
+    /// <summary>The listener's volume and pause while the world has no audio system (behind <see cref="Audio.AudioListener"/>).</summary>
+    internal float LooseListenerVolume = 1f;
+    internal bool LooseListenerPause;
 
     /// <summary>Canvases and overlays drawn over the cameras.</summary>
     public Rendering.ScreenDrawers Screen { get; } = new();

@@ -14,20 +14,18 @@ namespace PedalRush.Game.Tests.ride;
 /// <summary>A headless world with the engine services the game runs on and the real "Gameplay" scene loaded.</summary>
 internal static class GameplayWorld
 {
-    public static World Load(int seed, Action<PreferenceStore>? prefs = null, bool bot = false)
+    public static World Load(int seed, Action<PreferenceStore>? prefs = null, bool bot = false, System.Globalization.CultureInfo? culture = null)
     {
-        var world = new World(seed);
-        world.AddSystem(FramePhase.Input, new EngineInput());
-        world.AddSystem(FramePhase.Input, new EventSystem());
-        if (bot) Game.ride.RiderBot.Install(world);
-        world.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        Visibility.EnsureIn(world);
-        AudioSystem.Install(world, new NullAudioDevice());
-        ClipBank.RegisterAll(world.Resources);
-        prefs?.Invoke(world.Prefs);
-        GameContent.Install(world);
-        Game.host.HostBootstrap.Install(world);
+        var world = Composition.Compose(new CompositionOptions
+        {
+            Seed = seed,
+            UiCulture = culture,
+            Content = w =>
+            {
+                prefs?.Invoke(w.Prefs);
+                GameSetup.Install(w, bot);
+            },
+        });
         world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
         world.Step(1f / 60f);
         return world;

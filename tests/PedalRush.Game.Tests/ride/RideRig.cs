@@ -40,17 +40,22 @@ internal sealed class RideRig : IDisposable
         playerBIKEControl.thisPosition = Vector3.Zero;
         playerBIKEControl.isDoubleSpeed = 1f;
         JustOneHeavyVechileOnScene.isHeavyVechileOnScene = false;
-        World = new World(o.Seed);
-        Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
-        World.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        AudioSystem.Install(World, new NullAudioDevice());
-        // The panels the ride opens and closes, and the host they report to.
-        Game.content.scenes.GameContent.RegisterPanels(World);
-        Game.host.HostBootstrap.Install(World);
-        if (o.Visibility) Engine.Rendering.Visibility.EnsureIn(World);
-        o.Prefs?.Invoke(World.Prefs);
-        World.Scenes.Register(SceneName, _ => Build(o));
+        World = Composition.Compose(new CompositionOptions
+        {
+            Seed = o.Seed,
+            Events = false,
+            Visibility = o.Visibility,
+            Content = w =>
+            {
+                Game.content.scenes.SharedStatics.Reset();
+                // The panels the ride opens and closes, and the host they report to.
+                Game.content.scenes.GameContent.RegisterPanels(w);
+                Game.host.HostBootstrap.Install(w);
+                o.Prefs?.Invoke(w.Prefs);
+                w.Scenes.Register(SceneName, _ => Build(o));
+            },
+        });
+        Input = World.GetSystem<EngineInput>()!.State;
         World.Scenes.LoadNow(SceneName);
         World.Step(Dt);
     }

@@ -23,8 +23,8 @@ public static class ArtViewer
         foreach (var (name, build) in Shots.All)
         {
             if (filter.Length > 0 && !name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
-            var world = new World(1);
-            RenderSettings.Reset();
+            // Each shot in a world of its own: a fresh sky, fog and light, nothing of the last shot.
+            var world = Composition.Compose(new CompositionOptions { Seed = 1, Backend = backend, Events = false, Physics = false, Tweens = false, Audio = false });
             build();
             string path = Path.Combine(outDir, name + ".png");
             // A few frames so every mesh is uploaded and the visibility pass has settled.

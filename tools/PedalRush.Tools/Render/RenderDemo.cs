@@ -45,7 +45,7 @@ internal static class RenderDemo
         if (input) return InputEcho(frames);
 
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = 60, Msaa = msaa, Width = width, Height = height });
-        var world = new World(1);
+        var world = Composition.Compose(new CompositionOptions { Seed = 1, Backend = backend, Events = false, Physics = false, Tweens = false, Audio = false });
         var camera = check ? DemoScene.BuildOrientation()
             : effects ? EffectsScene.Build(world, snow, drops)
             : DemoScene.Build(world, 16, extras: true);

@@ -66,7 +66,7 @@ public static class AdPlacements
     public static AdShowView View(Transform parent, Vector2 anchor, Vector2 at)
     {
         var root = UIFactory.CreateElement("AdShowView", parent);
-        root.PlaceAt(anchor, at, new Vector2(600, 110));
+        root.PlaceAt(anchor, at, new Vector2(600, 100));
         var view = root.GameObject.AddComponent<AdShowView>();
         view.policyButton = PanelKit.Raised("policyButton", root.Transform, new Vector2(180, 56), PanelKit.Teal, IconKind.Shield, "隐私政策", "Privacy", 20);
         view.policyButton.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 1), new Vector2(-196, -28), new Vector2(180, 56));
@@ -79,7 +79,7 @@ public static class AdPlacements
         // The account button leads to the settings, where logging out lives.
         view.resButton.OnClick.AddListener(() => UIManager.Instance?.ShowPanel<SettingPanel>());
         var mail = UIFactory.CreateText("emailText", root.Transform, "", 20, TextAnchor.MiddleCenter, PanelKit.Dim);
-        mail.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 34));
+        mail.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 30));
         view.emailText = mail;
         return view;
     }

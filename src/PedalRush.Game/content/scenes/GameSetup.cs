@@ -23,6 +23,7 @@ public static class GameSetup
     /// <summary>Sounds, scenes, panels and the music player, without the host bridge (the benches ride without a host).</summary>
     public static void InstallContent(World world)
     {
+        SharedStatics.Reset();
         ClipBank.RegisterAll(world.Resources);
         GameContent.Install(world);
     }
