@@ -20,5 +20,15 @@ for s in scripts/*.txt; do
     echo "!! $name failed"; status=1
   fi
 done
+# The tools' visual test scenes run through the tools runner, which takes the game's options.
+dotnet build tools/PedalRush.Tools -v q -nologo || exit 1
+for s in tools/PedalRush.Tools/scripts/*.txt; do
+  name=$(basename "$s" .txt)
+  prefs=$(mktemp -d)/prefs.json
+  echo "== $name (tools)"
+  if ! xvfb-run -a -s "-screen 0 1280x720x24" dotnet tools/PedalRush.Tools/bin/Debug/net10.0/PedalRush.Tools.dll "$name" --script "$s" --shots "$outdir" --prefs "$prefs"; then
+    echo "!! $name failed"; status=1
+  fi
+done
 ls -1 "$outdir"
 exit $status

@@ -21,8 +21,8 @@ public class PhysicsBench
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(7);
-        physics = world.AddSystem(FramePhase.Physics, new PhysicsWorld());
+        world = Composition.Compose(new CompositionOptions { Seed = 7, Events = false, Tweens = false, Visibility = false, Audio = false });
+        physics = world.GetSystem<PhysicsWorld>()!;
         for (int i = 0; i < cars.Length; i++)
         {
             var go = new GameObject("car" + i);

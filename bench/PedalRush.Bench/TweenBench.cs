@@ -60,8 +60,8 @@ public class TweenBench
     private void Start()
     {
         Log.EchoToStandardError = false;
-        world = new World(seed: 1);
-        system = world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
+        world = Composition.Compose(new CompositionOptions { Seed = 1, Events = false, Physics = false, Visibility = false, Audio = false });
+        system = world.GetSystem<TweenSystem>()!;
     }
 
     // Past the starts and first loop ends; the clock then keeps a 60 fps frame time.

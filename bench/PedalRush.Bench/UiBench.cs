@@ -29,9 +29,12 @@ public class UiBench
     public void Setup()
     {
         Log.EchoToStandardError = false;
-        world = new World { ScreenSize = new Vector2(1280, 720) };
-        input = world.AddSystem(FramePhase.Input, new EngineInput()).State;
-        events = world.AddSystem(FramePhase.Input, new EventSystem());
+        world = Composition.Compose(new CompositionOptions
+        {
+            ScreenSize = new Vector2(1280, 720), Physics = false, Tweens = false, Visibility = false, Audio = false,
+        });
+        input = world.GetSystem<EngineInput>()!.State;
+        events = world.GetSystem<EventSystem>()!;
         painter = new MeasuringPainter(world.ScreenSize);
         canvas = UIFactory.CreateCanvas("Bench");
         for (int i = 0; i < 25; i++)

@@ -1,3 +1,3 @@
-using PedalRush.Bench.Render;
+using RenderBench;
 
 return RenderBenchRun.Run(args);

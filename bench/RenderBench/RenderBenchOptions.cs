@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PedalRush.Bench.Render;
+namespace RenderBench;
 
 /// <summary>What to ride and measure.</summary>
 public sealed class RenderBenchOptions

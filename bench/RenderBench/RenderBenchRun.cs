@@ -1,15 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
-using PedalRush.App;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.RaylibBackend;
+using PedalRush.Engine.RaylibBackend.Audio;
+using PedalRush.Game.content.audio;
 using PedalRush.Game.hud;
 using PedalRush.Game.ride;
 using PedalRush.Game.content.ride;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.Bench.Render;
+namespace RenderBench;
 
 /// <summary>
 /// The busiest ride in a real window, uncapped: the rider bot rides with nitro burning all the time in the
@@ -33,16 +34,24 @@ public static class RenderBenchRun
         Log.EchoToStandardError = false;
 
         using var backend = new RaylibBackend(new WindowOptions { Width = o.Width, Height = o.Height, TargetFps = 0, VSync = false, Title = "PedalRush render bench" });
-        var world = new World(o.Seed);
-        world.ScreenSize = backend.ScreenSize;
-        world.AddSystem(FramePhase.Input, new EngineInput()).Backend = backend;
-        using var audio = EngineServices.Install(world, backend);
-        world.Prefs.SetInt(StoredKeys.SelectedOptionNum, o.Weather);
-        world.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
-        world.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
-        world.Prefs.SetInt(StoredKeys.SoundOn, 1);
-        GameContent.Install(world);
-        var bot = RiderBot.Install(world, o.Seed);
+        using var audio = new RaylibAudioDevice();
+        RiderBot bot = null!;
+        var world = Composition.Compose(new CompositionOptions
+        {
+            Seed = o.Seed,
+            Backend = backend,
+            AudioDevice = audio,
+            Content = w =>
+            {
+                ClipBank.WarmUpAsync();
+                w.Prefs.SetInt(StoredKeys.SelectedOptionNum, o.Weather);
+                w.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
+                w.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
+                w.Prefs.SetInt(StoredKeys.SoundOn, 1);
+                GameSetup.InstallContent(w);
+                bot = RiderBot.Install(w, o.Seed);
+            },
+        });
         world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
 
         var frames = new List<double>(1 << 16);
@@ -121,7 +130,7 @@ public static class RenderBenchRun
     // Which meshes the cameras drew in one frame, heaviest first.
     private static void Census(World world)
     {
-        var vis = Engine.Rendering.Visibility.EnsureIn(world);
+        var vis = PedalRush.Engine.Rendering.Visibility.EnsureIn(world);
         foreach (var view in vis.Views)
         {
             if (!view.Camera.IsActiveAndEnabled) continue;

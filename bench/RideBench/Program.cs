@@ -1,3 +1,3 @@
-using PedalRush.Bench.Ride;
+using RideBench;
 
 return RideBenchRun.Run(args);

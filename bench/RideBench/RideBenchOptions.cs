@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>Command line of the ride benchmark.</summary>
 public sealed class RideBenchOptions
@@ -10,8 +10,9 @@ public sealed class RideBenchOptions
     public int Environment;
     public int Bicycle;
     public double LapseEvery = 60;
+    public int AllocTypes;
 
-    public const string Usage = "usage: RideBench [--minutes M] [--seed N] [--env 0|1|2] [--bike 0..4] [--lapse-every S (0: the bot never looks away)]";
+    public const string Usage = "usage: RideBench [--minutes M] [--seed N] [--env 0|1|2] [--bike 0..4] [--lapse-every S (0: the bot never looks away)] [--alloc-types N (list the N types allocating most while riding)]";
 
     public static bool TryParse(string[] args, out RideBenchOptions o, out string error)
     {
@@ -28,6 +29,7 @@ public sealed class RideBenchOptions
                 "--seed" => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Seed) && o.Seed != 0,
                 "--env" => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Environment) && o.Environment is >= 0 and <= 2,
                 "--bike" => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Bicycle) && o.Bicycle is >= 0 and <= 4,
+                "--alloc-types" => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.AllocTypes) && o.AllocTypes >= 0,
                 "--lapse-every" => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out o.LapseEvery) && o.LapseEvery >= 0,
                 _ => false,
             };

@@ -1,3 +1,4 @@
+using PedalRush.Game.content.audio;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -12,7 +13,7 @@ using PedalRush.Engine.UI;
 using PedalRush.Game.ride;
 using PedalRush.Game.content.scenes;
 
-namespace PedalRush.Bench.Ride;
+namespace RideBench;
 
 /// <summary>
 /// The whole ride, headless: the rider bot rides the Gameplay scene at a fixed 60 Hz for the given minutes
@@ -38,20 +39,20 @@ public static class RideBenchRun
             if (problems++ < 10) Console.Error.WriteLine($"[{level}] {message}");
         };
 
-        var world = new World(o.Seed);
-        world.ScreenSize = new Vector2(1280, 720);
-        world.AddSystem(FramePhase.Input, new EngineInput());
-        world.AddSystem(FramePhase.Input, new EventSystem());
-        var bot = RiderBot.Install(world, o.Seed);
-        bot.LapseEvery = (float)o.LapseEvery;
-        world.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        Visibility.EnsureIn(world);
-        AudioSystem.Install(world, new NullAudioDevice());
-        ClipBank.RegisterAll(world.Resources);
-        world.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
-        world.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
-        GameContent.Install(world);
+        RiderBot bot = null!;
+        var world = Composition.Compose(new CompositionOptions
+        {
+            Seed = o.Seed,
+            ScreenSize = new Vector2(1280, 720),
+            Content = w =>
+            {
+                bot = RiderBot.Install(w, o.Seed);
+                bot.LapseEvery = (float)o.LapseEvery;
+                w.Prefs.SetInt(StoredKeys.SelectedEnvNum, o.Environment);
+                w.Prefs.SetInt(StoredKeys.SelectedVehicleNum, o.Bicycle);
+                GameSetup.InstallContent(w);
+            },
+        });
         var screen = new NullBackend(world.ScreenSize);
 
         int frames = (int)Math.Round(o.Minutes * 60 * 60);
@@ -60,6 +61,7 @@ public static class RideBenchRun
         var steady = new bool[frames];
         var samples = new List<(double Seconds, int Objects, int Colliders, int Tweens)>();
         var rides = new List<int>();
+        var perRide = new List<(long Bytes, int Frames)> { (0, 0) };
         var physics = world.GetSystem<PhysicsWorld>()!;
         var tweens = world.GetSystem<TweenSystem>()!;
 
@@ -72,12 +74,14 @@ public static class RideBenchRun
 
         var spawnCost = SpawnCost(world);
 
+        using var sampler = o.AllocTypes > 0 ? new AllocationSampler() : null;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         double tickMs = 1000.0 / Stopwatch.Frequency;
         var total = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
+            if (sampler is not null) sampler.Recording = f > 0 && steady[f - 1];
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Step(Dt);
@@ -90,6 +94,7 @@ public static class RideBenchRun
             int load = world.Scenes.ActiveScene.LoadNumber;
             if (load != lastLoad)
             {
+                perRide.Add((0, 0));
                 rides.Add(bestDistance);
                 bestDistance = 0;
                 lastLoad = load;
@@ -98,9 +103,11 @@ public static class RideBenchRun
             bestDistance = Math.Max(bestDistance, GamePlayController.distanceTravelled);
             // Steady state: the ride is under way (not the first seconds after a load, not the crash sequence).
             steady[f] = ++sinceLoad > 180 && !GamePlayController.isGameEnded;
+            if (steady[f]) perRide[^1] = (perRide[^1].Bytes + bytes[f], perRide[^1].Frames + 1);
             if (f % 1800 == 0) samples.Add((f * Dt, world.LiveObjectCount, physics.ColliderCount, tweens.ActiveCount));
         }
         total.Stop();
+        if (sampler is not null) sampler.Recording = false;
         rides.Add(bestDistance);
         long allocTotal = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         int d0 = GC.CollectionCount(0) - g0, d1 = GC.CollectionCount(1) - g1, d2 = GC.CollectionCount(2) - g2;
@@ -108,6 +115,17 @@ public static class RideBenchRun
 
         Report(o, frames, sim, bytes, steady, allocTotal, d0, d1, d2, samples, rides, bot, firstLoadMs, total.Elapsed.TotalSeconds, problems);
         Console.WriteLine($"  allocation of one copy (instantiate and destroy): {spawnCost}");
+        var pooled = GameObject.FindObjectOfType<GamePlayController>()!;
+        Console.WriteLine($"  pool: {world.Pool.Made} copies made, {world.Pool.Reused} handed out again; waiting per vehicle {string.Join(" ", pooled.trafficCars.Select(world.Pool.WaitingCount))}, per coin row {string.Join(" ", pooled.coinsParent.Select(world.Pool.WaitingCount))}");
+        Console.WriteLine($"  allocation per ride while riding (bytes/frame): {string.Join(", ", perRide.Select(r => r.Frames == 0 ? "-" : (r.Bytes / (double)r.Frames).ToString("0.0", CultureInfo.InvariantCulture)))}");
+        if (sampler is not null)
+        {
+            var sizes = new Dictionary<long, int>();
+            for (int i = 0; i < frames; i++) if (steady[i] && bytes[i] > 0) sizes[bytes[i]] = sizes.GetValueOrDefault(bytes[i]) + 1;
+            Console.WriteLine("  allocating frames while riding, by size: " + string.Join(", ", sizes.OrderByDescending(p => p.Value * p.Key).Take(12).Select(p => $"{p.Key} B x{p.Value}")));
+            Console.WriteLine("  sampled allocation while riding, by type:");
+            foreach (var (type, b) in sampler.Top(o.AllocTypes)) Console.WriteLine($"    {b / 1024.0,10:0.0} KB  {type}");
+        }
         return 0;
     }
 

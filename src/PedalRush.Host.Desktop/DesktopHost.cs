@@ -21,6 +21,7 @@ public sealed class DesktopHost : IHostActivity
     private readonly ScreenShake shake;
     private readonly DesktopHostSystem system;
     private readonly ShortcutInstaller shortcuts;
+    private readonly HouseAdverts adverts;
     private readonly string?[] pictures = new string?[3];
     private readonly List<(float Due, string Method, string Text)> later = new();
     private readonly List<int> pendingPictures = new();
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IHostActivity
         overlay.ConsoleLine += RunConsoleLine;
         shortcuts = new ShortcutInstaller(config.ShortcutFolder, options.LaunchCommand ?? ShortcutInstaller.OwnCommand());
         system = new DesktopHostSystem(this);
+        adverts = new HouseAdverts(options.FontDirectory ?? Path.Combine(AppContext.BaseDirectory, "fonts"));
     }
 
     /// <summary>
@@ -56,6 +58,8 @@ public sealed class DesktopHost : IHostActivity
     {
         var host = new DesktopHost(world, options, config);
         Current = host;
+        // The testers' keys go with the testers' console.
+        world.TesterKeys = config.Console;
         world.Host.Activity = host;
         world.Host.AllowMethods(HostChannel.ReceiverName, new[] { CommandMessage });
         world.AddSystem(FramePhase.Input, host.system);
@@ -82,6 +86,14 @@ public sealed class DesktopHost : IHostActivity
 
     internal HostOverlay Overlay => overlay;
     internal ShortcutInstaller Shortcuts => shortcuts;
+
+    /// <summary>Advert reports the game made: shown, clicked (the card or its download button) and closed cards.</summary>
+    public int AdShows { get; private set; }
+    public int AdClicks { get; private set; }
+    public int AdCloses { get; private set; }
+
+    /// <summary>The host's own adverts and the loopback server of their pictures.</summary>
+    public HouseAdverts Adverts => adverts;
 
     /// <summary>The game's recent calls, oldest first (for testers and tests).</summary>
     public List<(string Method, string Parameter)> Calls { get; } = new();
@@ -138,7 +150,29 @@ public sealed class DesktopHost : IHostActivity
             case "TestADShowNative":
             case "ADShowNativeNt":
                 Log.Info($"advert placement {method} {parameter}");
-                if (Config.BannerFor(parameter)) overlay.Banner(parameter);
+                if (Config.NativeFor(parameter)) Send("callNaviteData", adverts.Card());
+                else if (Config.BannerFor(parameter)) overlay.Banner(parameter);
+                break;
+            case "showIconNavtive":
+                Log.Info($"host: {method} {parameter}");
+                if (Config.IconAds) Send("callIconNaviteData", adverts.Icon());
+                break;
+            case "reportAdShow":
+            case "icon_reportAdShow":
+                AdShows++;
+                Log.Info($"host: {method} {parameter}");
+                break;
+            case "reportAdClick":
+            case "startDownload":
+            case "icon_reportAdClick":
+            case "icon_startDownload":
+                AdClicks++;
+                Log.Info($"host: {method} {parameter}");
+                break;
+            case "reportAdclose":
+            case "icon_reportAdclose":
+                AdCloses++;
+                Log.Info($"host: {method} {parameter}");
                 break;
             case "ADHideNative": overlay.Close(); break;
             case "onReady":
@@ -146,7 +180,6 @@ public sealed class DesktopHost : IHostActivity
             case "onEnterGame":
             case "ADInterstitial":
             case "TestADInterstitial":
-            case "showIconNavtive":
             case "onShowSideCardView":
             case "PlayMusic":
             case "PlaySound":
@@ -156,14 +189,6 @@ public sealed class DesktopHost : IHostActivity
             case "StopSound":
             case "PauseMusic":
             case "PauseSound":
-            case "reportAdShow":
-            case "reportAdClick":
-            case "startDownload":
-            case "reportAdclose":
-            case "icon_reportAdShow":
-            case "icon_reportAdClick":
-            case "icon_startDownload":
-            case "icon_reportAdclose":
                 Log.Info($"host: {method} {parameter}");
                 break;
             default:
@@ -262,7 +287,7 @@ public sealed class DesktopHost : IHostActivity
 
     /// <summary>
     /// A command to the host itself: "call NAME TEXT" (as if the game made that call), "close", "confirm",
-    /// "send METHOD TEXT" (a message to the game). Returns a short reply for the console.
+    /// "send METHOD TEXT" (a message to the game), "clock SETTING" (moves the game's date and time). Returns a short reply for the console.
     /// </summary>
     public string RunCommand(string command)
     {
@@ -277,6 +302,18 @@ public sealed class DesktopHost : IHostActivity
                     Call(name, param);
                     return $"called {name}";
                 }
+            case "native":
+                {
+                    int layout = int.TryParse(rest, NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : 2;
+                    Send("callNaviteData", adverts.Card(layout));
+                    return $"sent a native advert (layout {layout})";
+                }
+            case "channel":
+                Config.ChannelText = rest;
+                return "channel record set";
+            case "icon":
+                Send("callIconNaviteData", adverts.Icon(collapsed: rest.Trim() != "card"));
+                return "sent an icon advert";
             case "close": return overlay.Close() ? "closed" : "nothing to close";
             case "confirm": return overlay.Confirm() ? "confirmed" : "nothing to confirm";
             case "send":
@@ -286,7 +323,15 @@ public sealed class DesktopHost : IHostActivity
                     world.Host.Post(HostChannel.ReceiverName, method, msg);
                     return $"sent {method}";
                 }
-            case "help": return "call NAME TEXT · close · confirm · send METHOD TEXT — a line without / is sent as a message";
+            case "clock":
+                {
+                    // Moves the game's calendar (sign-in days, stamina stamps) for this run only.
+                    if (rest.Trim().Length > 0 && !world.WallClock.TryApply(rest, out var err)) return err;
+                    var now = world.WallClock.Now;
+                    Log.Info($"desktop host: the game's clock reads {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+                    return "clock " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+                }
+            case "help": return "call NAME TEXT · channel JSON · native [LAYOUT] · icon [card] · close · confirm · send METHOD TEXT · clock [+2d|-3h|2027-01-31|reset] — a line without / is sent as a message";
             default: return $"unknown command {Clip(verb)}";
         }
     }

@@ -37,6 +37,12 @@ public sealed class DesktopHostConfig
     /// <summary>Native placement codes that show the placeholder banner ("*" for all).</summary>
     public HashSet<string> BannerCodes { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Native placement codes the host answers with one of its own native adverts ("*" for all).</summary>
+    public HashSet<string> NativeCodes { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Whether an icon-advert request is answered with the host's own icon advert.</summary>
+    public bool IconAds { get; set; }
+
     public List<string> BundlePaths { get; } = new();
     public string PrivacyText { get; set; } = DefaultPrivacyText;
     public string? PrivacyUrl { get; set; }
@@ -47,10 +53,15 @@ public sealed class DesktopHostConfig
 
     public float ToastSeconds { get; set; } = 2.5f;
 
-    /// <summary>The testers' console (opened with the ` key or F8).</summary>
-    public bool Console { get; set; } = true;
+    /// <summary>
+    /// The testers' console (opened with the ` key or F8) and the testers' keys (R wipes the save). Off for
+    /// players: a stray key must never cost a save.
+    /// </summary>
+    public bool Console { get; set; }
 
     public PictureSource PictureFor(int slot) => slot >= 1 && slot <= Pictures.Length ? Pictures[slot - 1] : PictureSource.None;
+
+    public bool NativeFor(string code) => NativeCodes.Contains("*") || NativeCodes.Contains(code);
 
     public bool BannerFor(string code) => BannerCodes.Contains("*") || BannerCodes.Contains(code);
 }

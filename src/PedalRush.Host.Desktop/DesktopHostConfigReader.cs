@@ -112,6 +112,11 @@ public static class DesktopHostConfigReader
                 c.BannerCodes.Clear();
                 foreach (var s in Texts(v, source, key)) c.BannerCodes.Add(s);
                 break;
+            case "nativeCodes":
+                c.NativeCodes.Clear();
+                foreach (var s in Texts(v, source, key)) c.NativeCodes.Add(s);
+                break;
+            case "iconAds": c.IconAds = v.GetBoolean(); break;
             case "bundlePaths":
                 c.BundlePaths.Clear();
                 c.BundlePaths.AddRange(Texts(v, source, key));

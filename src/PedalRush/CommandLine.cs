@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>Parses the command line; anything unknown or malformed is an error with a clear message.</summary>
 public static class CommandLine
@@ -23,6 +23,7 @@ public static class CommandLine
           --lang zh|en            stand in for the system language
           --host-config FILE      how the desktop host answers (docs/desktop-host.md)
           --autoplay              the rider bot rides (soak runs, benchmarks, attract mode)
+          --clock SETTING         move the game's date and time for this run: +2d, -3h, 2027-01-31T09:30
           --help                  show this text
         """;
 
@@ -129,6 +130,10 @@ public static class CommandLine
                 case "--host-config":
                     if (!PathValue(out var hc, out error)) return false;
                     options.HostConfigPath = hc; break;
+                case "--clock":
+                    if (!Value(out var ck, out error)) return false;
+                    if (!new PedalRush.Engine.Timing.WallClock().TryApply(ck, out var ckError)) { error = $"--clock: {ckError}"; return false; }
+                    options.Clock = ck; break;
                 case "--lang":
                     if (!Value(out var l, out error)) return false;
                     l = l.ToLowerInvariant();

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using PedalRush.App.Automation;
+using PedalRush.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>The frame loop: steps the world, draws it, and keeps going until something asks to stop.</summary>
 public sealed class GameRunner

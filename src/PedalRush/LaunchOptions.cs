@@ -1,4 +1,4 @@
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions
@@ -19,5 +19,7 @@ public sealed class LaunchOptions
     public string? Language { get; set; }
     public string? HostConfigPath { get; set; }
     public bool Autoplay { get; set; }
+    /// <summary>A wall-clock setting for this run ("+2d", "2027-01-31T09:30"), or none for the real time.</summary>
+    public string? Clock { get; set; }
     public bool ShowHelp { get; set; }
 }

@@ -1,22 +1,29 @@
 using System.Reflection;
-using PedalRush.App.Automation;
+using PedalRush.Automation;
 using PedalRush.Engine.Automation;
+using PedalRush.Engine.Audio;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using RaylibWindow = PedalRush.Engine.RaylibBackend.RaylibBackend;
 using PedalRush.Engine.RaylibBackend;
 using PedalRush.Engine.Storage;
+using PedalRush.Engine.UI;
 using PedalRush.Game.host;
 using PedalRush.Host.Desktop;
+using PedalRush.Game.content.audio;
 using PedalRush.Game.content.scenes;
+using PedalRush.Engine.RaylibBackend.Audio;
 
-namespace PedalRush.App;
+namespace PedalRush;
 
 /// <summary>Puts the game together: store, backend, world, scenes, script, and runs it.</summary>
 public static class Launcher
 {
     /// <summary>The whole program: parse, check the script, run. Returns the process exit code.</summary>
-    public static int Start(string[] args)
+    public static int Start(string[] args) => Start(args, null);
+
+    /// <summary>The same, with more content after the game's (a tool's scenes, registered after the game's so no build index moves).</summary>
+    public static int Start(string[] args, Action<World>? extraContent)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
@@ -38,12 +45,10 @@ public static class Launcher
                 return 2;
             }
         }
-        if (options.Language is not null)
-            SystemInfo.UiCulture = System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US");
-        return Run(options, script);
+        return Run(options, script, extraContent);
     }
 
-    public static int Run(LaunchOptions options, ScenarioScript? script)
+    public static int Run(LaunchOptions options, ScenarioScript? script, Action<World>? extraContent = null)
     {
         var prefsPath = Path.GetFullPath(options.PrefsPath ?? PreferenceStore.DefaultPath());
         var dataDir = Path.GetDirectoryName(prefsPath) ?? ".";
@@ -77,22 +82,32 @@ public static class Launcher
 
         using (backend)
         {
-            var world = new World(options.Seed ?? 0);
-            world.Prefs = prefs;
-            world.Quitting += prefs.Save;
-            world.FocusChanged += paused => { if (paused) prefs.Save(); };
-            world.ScreenSize = backend.ScreenSize;
-            var input = world.AddSystem(FramePhase.Input, new EngineInput());
-            input.Backend = backend;
-            // The host's overlays take the pointer before the game's UI sees it.
-            DesktopHost.Install(world, new DesktopHostOptions { ConfigPath = options.HostConfigPath, Headless = !backend.HasWindow });
-            using var audio = EngineServices.Install(world, backend);
-            GameContent.Install(world);
-            if (options.Autoplay) PedalRush.Game.ride.RiderBot.Install(world);
-            // After the host (the receiver greets it at once) and before the first scene (its labels need the language).
-            HostBootstrap.Install(world);
-            // A screen for checking the widgets by eye; after the game's scenes, so no build index moves.
-            world.Scenes.Register("WidgetGallery", _ => PedalRush.Engine.UI.Gallery.WidgetGallery.Build(world));
+            // Headless runs keep time and voices exactly like the real device, silently.
+            using IAudioDevice audio = backend.HasWindow ? new RaylibAudioDevice() : new NullAudioDevice();
+            var world = Composition.Compose(new CompositionOptions
+            {
+                Seed = options.Seed ?? 0,
+                Backend = backend,
+                UiCulture = options.Language is null ? null : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US"),
+                Prefs = prefs,
+                AudioDevice = audio,
+                Host = w =>
+                {
+                    if (options.Clock is not null && w.WallClock.TryApply(options.Clock, out _))
+                        Log.Info($"the game's clock reads {w.WallClock.Now:yyyy-MM-dd HH:mm:ss} (--clock {options.Clock})");
+                    w.Quitting += prefs.Save;
+                    w.FocusChanged += paused => { if (paused) prefs.Save(); };
+                    // The host's overlays take the pointer before the game's UI sees it.
+                    DesktopHost.Install(w, new DesktopHostOptions { ConfigPath = options.HostConfigPath, Headless = !backend.HasWindow });
+                },
+                Content = w =>
+                {
+                    // Synthesis starts at once on worker threads; the music player waits for its loop instead of stalling.
+                    if (backend.HasWindow) ClipBank.WarmUpAsync();
+                    GameSetup.Install(w, options.Autoplay);
+                    extraContent?.Invoke(w);
+                },
+            });
 
             ScriptSystem? scriptSystem = null;
             if (script is not null)
@@ -103,7 +118,7 @@ public static class Launcher
                     PrefProbe = key => PrefOperand(prefs, key),
                     PanelProbe = PedalRush.Game.panels.UIManager.DescribeShown,
                 };
-                EngineServices.ConnectScript(world, target);
+                ConnectScript(world, target);
                 scriptSystem = world.AddSystem(FramePhase.Input, new ScriptSystem(new ScenarioPlayer(script, target), target));
             }
 
@@ -133,6 +148,16 @@ public static class Launcher
                 _ => Operand.Of(v.TextValue),
             };
         return Operand.None;
+    }
+
+    private static void ConnectScript(World world, ScriptTarget target)
+    {
+        target.PressControl = (go, down) =>
+        {
+            var events = world.GetSystem<EventSystem>();
+            if (events is null) return false;
+            return down ? events.PointerDown(go) : events.PointerUp(go);
+        };
     }
 
     private static Assembly[] GameAssemblies() => new[] { typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly };

@@ -1,1 +1,1 @@
-return PedalRush.App.Launcher.Start(args);
+return PedalRush.Launcher.Start(args);

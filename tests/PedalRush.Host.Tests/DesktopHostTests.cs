@@ -436,7 +436,7 @@ public class DesktopHostTests
     [Fact]
     public void The_console_sends_a_typed_message_to_the_game()
     {
-        using var rig = new HostRig();
+        using var rig = new HostRig("""{"console":true}""");
         rig.Key(Key.Grave);
         rig.Step();
         Assert.True(rig.Overlay.Console.Open);
@@ -453,10 +453,23 @@ public class DesktopHostTests
         Assert.Equal(new[] { "hello" }, rig.Overlay.Toasts);
     }
 
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("""{"console":true}""", true)]
+    [InlineData("""{"console":false}""", false)]
+    public void The_console_and_the_testers_keys_are_off_for_players_unless_the_config_turns_them_on(string json, bool on)
+    {
+        using var rig = new HostRig(json);
+        Assert.Equal(on, rig.World.TesterKeys);
+        rig.Key(Key.Grave);
+        rig.Step();
+        Assert.Equal(on, rig.Overlay.Console.Open);
+    }
+
     [Fact]
     public void Headless_runs_have_no_console()
     {
-        using var rig = new HostRig(headless: true);
+        using var rig = new HostRig("""{"console":true}""", headless: true);
         rig.Key(Key.Grave);
         rig.Step();
         Assert.False(rig.Overlay.Console.Open);

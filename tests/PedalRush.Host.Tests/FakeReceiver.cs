@@ -6,7 +6,7 @@ namespace PedalRush.Host.Tests;
 public sealed class FakeReceiver : Component
 {
     public static readonly string[] Methods =
-        { "callMsg", "callFail", "callChannel", "callImgArr", "callBool", "callYSVal", "callAbPath", "callAcceptOperate" };
+        { "callMsg", "callFail", "callChannel", "callImgArr", "callBool", "callYSVal", "callAbPath", "callAcceptOperate", "callNaviteData", "callIconNaviteData" };
 
     public List<(string Method, string Text)> Got { get; } = new();
 
@@ -18,4 +18,6 @@ public sealed class FakeReceiver : Component
     public void callYSVal(string t) => Got.Add(("callYSVal", t));
     public void callAbPath(string t) => Got.Add(("callAbPath", t));
     public void callAcceptOperate(string t) => Got.Add(("callAcceptOperate", t));
+    public void callNaviteData(string t) => Got.Add(("callNaviteData", t));
+    public void callIconNaviteData(string t) => Got.Add(("callIconNaviteData", t));
 }

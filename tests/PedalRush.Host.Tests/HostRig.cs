@@ -18,19 +18,29 @@ internal sealed class HostRig : IDisposable
         echoed = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
         Log.LineWritten += OnLine;
-        SystemInfo.UiCulture = new System.Globalization.CultureInfo(culture);
         Folder = Path.Combine(Path.GetTempPath(), "pedalrush-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        World = new World(1);
-        World.Prefs = new PedalRush.Engine.Storage.PreferenceStore(Path.Combine(Folder, "prefs.json"));
-        Input = World.AddSystem(FramePhase.Input, new EngineInput());
-        World.AddSystem(FramePhase.Input, feeder);
         var config = new DesktopHostConfig { ShortcutFolder = Path.Combine(Folder, "applications") };
         DesktopHostConfigReader.Apply(config, configJson, "test config");
-        Host = DesktopHost.Install(World, new DesktopHostOptions { Headless = headless, PaintPicturesAhead = false, LaunchCommand = new[] { "/opt/Pedal Rush/PedalRush" } }, config);
-        World.Host.AllowMethods(HostChannel.ReceiverName, FakeReceiver.Methods);
-        var go = new GameObject(HostChannel.ReceiverName);
-        Receiver = go.AddComponent<FakeReceiver>();
+        DesktopHost? host = null;
+        FakeReceiver? receiver = null;
+        World = Composition.Compose(new CompositionOptions
+        {
+            Seed = 1,
+            UiCulture = new System.Globalization.CultureInfo(culture),
+            Prefs = new PedalRush.Engine.Storage.PreferenceStore(Path.Combine(Folder, "prefs.json")),
+            InputFeeds = [feeder],
+            Host = w => host = DesktopHost.Install(w, new DesktopHostOptions { Headless = headless, PaintPicturesAhead = false, LaunchCommand = new[] { "/opt/Pedal Rush/PedalRush" } }, config),
+            Events = false, Physics = false, Tweens = false, Visibility = false, Audio = false,
+            Content = w =>
+            {
+                w.Host.AllowMethods(HostChannel.ReceiverName, FakeReceiver.Methods);
+                receiver = new GameObject(HostChannel.ReceiverName).AddComponent<FakeReceiver>();
+            },
+        });
+        Host = host!;
+        Receiver = receiver!;
+        Input = World.GetSystem<EngineInput>()!;
         Step();
     }
 
@@ -85,7 +95,6 @@ internal sealed class HostRig : IDisposable
     {
         Log.LineWritten -= OnLine;
         Log.EchoToStandardError = echoed;
-        SystemInfo.UiCulture = System.Globalization.CultureInfo.CurrentUICulture;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 

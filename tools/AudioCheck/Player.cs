@@ -1,3 +1,4 @@
+using PedalRush.Game.content.audio;
 using System.Diagnostics;
 using PedalRush.Engine.Audio;
 using PedalRush.Engine.Audio.Synth;
@@ -15,10 +16,13 @@ internal static class Player
 {
     public static int Run()
     {
-        var world = new World();
         using var device = new RaylibAudioDevice();
-        AudioSystem.Install(world, device);
-        ClipBank.RegisterAll(world.Resources);
+        var world = Composition.Compose(new CompositionOptions
+        {
+            AudioDevice = device,
+            Events = false, Physics = false, Tweens = false, Visibility = false,
+            Content = w => ClipBank.RegisterAll(w.Resources),
+        });
         var coin = world.Resources.Load<AudioClip>("Sounds/Coin")!;
         var music = world.Resources.Load<AudioClip>("Sounds/Music")!;
         var horn = world.Resources.Load<AudioClip>("Sounds/Horn")!;

@@ -1,3 +1,4 @@
+using PedalRush.Game.content.audio;
 using System.Diagnostics;
 using System.Globalization;
 using PedalRush.Engine.Audio;

@@ -171,7 +171,9 @@ public sealed class AudioSource : Component, ICloneAware
         voice = 0;
         paused = false;
         startOffset = 0f;
-        oneShots = new List<OneShotVoice>();
+        // A pooled copy already has its own (emptied) list; a fresh clone shares the template's until now.
+        if (ReferenceEquals(oneShots, ((AudioSource)original).oneShots)) oneShots = new List<OneShotVoice>();
+        else oneShots.Clear();
         system = null;
     }
 

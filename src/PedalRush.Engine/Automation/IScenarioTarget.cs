@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Diagnostics.CodeAnalysis;
 
 namespace PedalRush.Engine.Automation;
@@ -15,7 +17,7 @@ public interface IScenarioTarget
     /// <summary>Touch down (or release) on a named control, held until the matching up.</summary>
     bool Touch(string name, bool down, [NotNullWhen(false)] out string? error);
 
-    void Key(ScriptKey key, KeyAction action);
+    void Key(Input.Key key, KeyAction action);
 
     void HostMessage(string method, string text);
 

@@ -1,3 +1,6 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
+
 namespace PedalRush.Engine.Automation;
 
 /// <summary>

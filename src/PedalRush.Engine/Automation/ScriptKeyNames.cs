@@ -1,28 +1,34 @@
+using PedalRush.Engine.Input;
+
 namespace PedalRush.Engine.Automation;
 
-/// <summary>Script spelling of <see cref="ScriptKey"/>: enum names, case-insensitive, digits as 0-9.</summary>
+/// <summary>Script spelling of <see cref="Key"/>: enum names, case-insensitive; digits as 0-9 (or Digit0-Digit9).</summary>
 public static class ScriptKeyNames
 {
-    private static readonly Dictionary<string, ScriptKey> ByName = Build();
+    private static readonly Dictionary<string, Key> ByName = Build();
 
-    private static Dictionary<string, ScriptKey> Build()
+    private static Dictionary<string, Key> Build()
     {
-        var map = new Dictionary<string, ScriptKey>(StringComparer.OrdinalIgnoreCase);
-        foreach (var key in Enum.GetValues<ScriptKey>())
+        var map = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<Key>())
         {
+            if (key == Key.None) continue;
             map[key.ToString()] = key;
             map[Name(key)] = key;
+            if (IsDigit(key)) map["Digit" + Name(key)] = key;
         }
         return map;
     }
 
-    /// <summary>Known name (case-insensitive) to key; numbers other than single digits are not keys.</summary>
-    public static bool TryParse(string name, out ScriptKey key) => ByName.TryGetValue(name, out key);
+    private static bool IsDigit(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9;
 
-    public static string Name(ScriptKey key) =>
-        key is >= ScriptKey.Digit0 and <= ScriptKey.Digit9 ? ((char)('0' + (key - ScriptKey.Digit0))).ToString() : key.ToString();
+    /// <summary>Known name (case-insensitive) to key; numbers other than single digits are not keys.</summary>
+    public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
+
+    public static string Name(Key key) =>
+        IsDigit(key) ? ((char)('0' + (key - Key.Alpha0))).ToString() : key.ToString();
 
     /// <summary>Short list for error messages.</summary>
-    public const string KnownSummary = "A-Z, 0-9, F1-F12, Space, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, "
-        + "LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt";
+    public const string KnownSummary = "A-Z, 0-9, F1-F12, Space, Escape, Enter, Tab, Backspace, Delete, Up, Down, Left, Right, "
+        + "LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, Home, End, PageUp, PageDown, Grave";
 }

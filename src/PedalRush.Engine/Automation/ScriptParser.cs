@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Globalization;
 using System.Text.RegularExpressions;
 

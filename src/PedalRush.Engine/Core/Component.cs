@@ -17,6 +17,9 @@ public abstract class Component : EngineObject
     internal bool InEnabledState;
     internal bool StartQueued;
 
+    /// <summary>Set while a pooled copy keeps this run-time component for the next add of its type.</summary>
+    internal GameObject? SpareOwner;
+
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
     public Transform Transform => GameObject.Transform;
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
@@ -93,6 +96,15 @@ public abstract class Component : EngineObject
     internal void Attach(GameObject go) => owner = go;
     internal void Detach() => owner = null;
     internal bool HasOwner => owner is not null;
+
+    /// <summary>A pooled component handed out again starts over: not awake, not started, not destroyed.</summary>
+    internal void ResetForReuse(bool enabledAsTemplate)
+    {
+        enabled = enabledAsTemplate;
+        AwakeCalled = StartCalled = InEnabledState = StartQueued = false;
+        IsDestroyed = false;
+        SpareOwner = null;
+    }
 
     internal void ActivateIfReady()
     {

@@ -13,6 +13,13 @@ public abstract class EngineObject
         World.Current.RequestDestroy(target, delay);
     }
 
+    /// <summary>
+    /// A copy of a template from the world's pool: a waiting copy made fresh again, or a new one. Destroying it
+    /// hands it back. For what a ride spawns and removes all the time.
+    /// </summary>
+    public static GameObject Spawn(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+        => World.Current.Pool.Spawn(template, position, rotation);
+
     /// <summary>Clone an object and its children (a scene object used as a template, or a resource template).</summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null)
         => ObjectCloner.Clone(template, parent, null, null);

@@ -60,7 +60,7 @@ public sealed class GameObject : EngineObject
         RecomputeActive(true);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(Pool?.TakeSpare<T>(this) ?? new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
@@ -69,6 +69,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed {Name}");
         c.Attach(this);
         components.Add(c);
+        Pool?.NoteAdded(c);
         if (!IsTemplate) World.RegisterComponent(c);
         if (activeInHierarchy && !IsTemplate && !World.DeferLifeCalls) c.ActivateIfReady();
         return c;
@@ -95,7 +96,7 @@ public sealed class GameObject : EngineObject
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyed) into.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class
@@ -110,9 +111,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = kids[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -129,7 +131,8 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(into, includeInactive);
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++) kids[i].GameObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -179,6 +182,30 @@ public sealed class GameObject : EngineObject
 
     internal void ComponentRemoved(Component c) => components.Remove(c);
 
+    /// <summary>The pooled copy this object is part of, if it was spawned from a pool.</summary>
+    internal PooledCopy? Pool;
+
+    /// <summary>Back to the template's name, tag, layer, active flag and components, ready to join the world again.</summary>
+    internal void ResetForReuse(GameObject source, Scene scene, Component[] originals)
+    {
+        IsDestroyed = false;
+        Name = source.Name;
+        Tag = source.Tag;
+        Layer = source.Layer;
+        activeSelf = source.ActiveSelf;
+        activeInHierarchy = false;
+        SurvivesSceneLoad = false;
+        Scene = scene;
+        components.Clear();
+        for (int i = 0; i < originals.Length; i++) components.Add(originals[i]);
+    }
+
+    internal void MarkRetired()
+    {
+        IsDestroyed = true;
+        activeInHierarchy = false;
+    }
+
     internal int RootIndex() => World.Roots.IndexOf(this);
 
     internal void SetRootIndex(int index)
@@ -213,7 +240,7 @@ public sealed class GameObject : EngineObject
         if (now == activeInHierarchy)
         {
             // Children may still differ (e.g. just re-parented under an active parent).
-            if (runLifeCalls) foreach (var child in Transform.Children) child.GameObject.RecomputeActive(true);
+            if (runLifeCalls) { var kids = Transform.Children; for (int i = 0; i < kids.Count; i++) kids[i].GameObject.RecomputeActive(true); }
             return;
         }
         activeInHierarchy = now;
@@ -229,7 +256,8 @@ public sealed class GameObject : EngineObject
                 World.Routines.StopAllOf(this);
             }
         }
-        foreach (var child in Transform.Children) child.GameObject.RecomputeActive(runLifeCalls);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RecomputeActive(runLifeCalls);
     }
 
     /// <summary>Runs the deferred creation calls of an object built while life calls were held back.</summary>

@@ -19,7 +19,7 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
         => Clone(template, parent, position, rotation, out _);
 
-    public static GameObject Clone(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, out Dictionary<object, object> map)
+    public static GameObject Clone(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, out Dictionary<object, object> map, bool pooled = false)
     {
         var world = World.Current;
         var m = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -33,6 +33,8 @@ internal static class ObjectCloner
                 if (pair.Key is Component src) RemapFields(src, (Component)pair.Value, m);
             foreach (var pair in m)
                 if (pair.Value is ICloneAware aware) aware.OnCloned((Component)pair.Key);
+            // Before any creation call, so what those calls add or replace is known as the copy's own.
+            if (pooled) _ = new PooledCopy(template, result, m);
         }
         if (world.BuildingTemplates > 0) Build();
         else world.BuildBatch(Build);

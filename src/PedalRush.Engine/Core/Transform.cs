@@ -177,6 +177,20 @@ public sealed class Transform
         return false;
     }
 
+    internal void ClearChildrenForReuse()
+    {
+        children.Clear();
+        parent = null;
+        dirty = true;
+    }
+
+    internal void AttachForReuse(Transform newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        dirty = true;
+    }
+
     internal void DetachForDestroy()
     {
         parent?.children.Remove(this);

@@ -41,9 +41,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(this);
         Host = new HostChannel();
-        // Camera and light registries are process-wide; a new world starts without the old one's.
-        Rendering.Camera.ForgetAll();
-        Rendering.Light.ForgetAll();
+        Pool = new ObjectPool(this);
         Current = this;
     }
 
@@ -51,12 +49,18 @@ public sealed class World
     public void MakeCurrent() => Current = this;
 
     public GameClock Clock { get; }
+
+    /// <summary>The local date and time for calendars and stamps; testers can move it (see <see cref="WallClock"/>).</summary>
+    public WallClock WallClock { get; } = new();
     public TimerScheduler Timers { get; }
     public RoutineRunner Routines { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; }
     public HostChannel Host { get; }
+
+    /// <summary>Copies of templates kept for reuse (<see cref="EngineObject.Spawn"/>).</summary>
+    public ObjectPool Pool { get; }
 
     /// <summary>Testers' keys (save wipe, free coins) work only while this is on; a player's stray key press must never cost a save.</summary>
     public bool TesterKeys { get; set; }
@@ -69,6 +73,16 @@ public sealed class World
         get => prefs ??= new Storage.PreferenceStore(Path.Combine(Path.GetTempPath(), "pedalrush-" + Guid.NewGuid().ToString("N"), "prefs.json"));
         set => prefs = value;
     }
+
+    /// <summary>This world's cameras, lights, sky and fog (behind <see cref="Rendering.Camera.Main"/> and <see cref="Rendering.RenderSettings"/>).</summary>
+    public Rendering.WorldGraphics Graphics { get; } = new();
+
+    /// <summary>What the game may ask about the machine, as this run sees it (behind <see cref="SystemInfo"/>).</summary>
+    public MachineInfo Machine { get; } = new();
+
+    /// <summary>The listener's volume and pause while the world has no audio system (behind <see cref="Audio.AudioListener"/>).</summary>
+    internal float LooseListenerVolume = 1f;
+    internal bool LooseListenerPause;
 
     /// <summary>Canvases and overlays drawn over the cameras.</summary>
     public Rendering.ScreenDrawers Screen { get; } = new();
@@ -255,6 +269,18 @@ public sealed class World
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
+        if (go.Pool is { Waiting: false } pooled && !go.IsTemplate)
+        {
+            if (ReferenceEquals(pooled.Root, go)) Recycle(pooled);
+            else
+            {
+                // A part of a pooled copy (a coin of a row) goes on its own; it comes back with the copy.
+                Retire(go, pooled);
+                go.Transform.DetachForDestroy();
+                listsNeedCompaction = true;
+            }
+            return;
+        }
         // Children first, so a parent's destroy call still sees them gone in order.
         var kids = go.Transform.Children;
         for (int i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].GameObject);
@@ -294,6 +320,90 @@ public sealed class World
         listsNeedCompaction = true;
     }
 
+    // ---- pooled copies ----
+
+    /// <summary>A pooled copy destroyed: to the game it is gone; it waits in the pool to be handed out again.</summary>
+    private void Recycle(PooledCopy copy)
+    {
+        var root = copy.Root;
+        Retire(root, copy);
+        root.Transform.DetachForDestroy();
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (copy.Owns(delayedDestroys[i].Target)) delayedDestroys.RemoveAt(i);
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].System is IRecycleAware r)
+            {
+                try { r.OnRecycled(this, copy.Root); }
+                catch (Exception e) { Log.Exception(e, systems[i].System.GetType().Name); }
+            }
+        listsNeedCompaction = true;
+        Pool.Put(copy);
+    }
+
+    /// <summary>The destroy calls of a pooled object and its parts, without taking the copy apart.</summary>
+    private void Retire(GameObject go, PooledCopy copy)
+    {
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+        {
+            var kid = kids[i].GameObject;
+            if (kid.Pool == copy) Retire(kid, copy);
+            else DestroyNow(kid); // put there at run time: gone for good
+        }
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            c.DeactivateIfEnabled();
+            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+            Timers.CancelAll(c);
+        }
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            var c = comps[i];
+            if (copy.IsOriginal(go, c)) continue;
+            go.ComponentRemoved(c);
+            copy.Spare(c, go);
+        }
+        Routines.StopAllOf(go);
+        go.MarkRetired();
+        Objects.Remove(go);
+        Roots.Remove(go);
+        ObjectDestroyed?.Invoke(go);
+    }
+
+    /// <summary>Hands a waiting copy out again: rebuilt as the template, back in the world, creation calls run.</summary>
+    internal void Revive(PooledCopy copy, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        if (listsNeedCompaction) Compact();
+        copy.Rebuild(Scenes.ActiveScene);
+        var nodes = copy.Nodes;
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            Objects.Add(nodes[i].Copy);
+            var comps = nodes[i].Components;
+            for (int k = 0; k < comps.Length; k++) RegisterComponent(comps[k]);
+        }
+        var root = copy.Root;
+        Roots.Add(root);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        bool outer = !DeferLifeCalls;
+        DeferLifeCalls = true;
+        try { root.RecomputeActive(true); }
+        finally { DeferLifeCalls = !outer; }
+        if (!outer) return; // the batch around us runs the creation calls
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            var go = nodes[i].Copy;
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var comps = go.Components;
+            for (int k = 0; k < comps.Count; k++) comps[k].ActivateIfReady();
+        }
+    }
+
     /// <summary>Raised for each object as it is destroyed (services drop their references).</summary>
     public event Action<GameObject>? ObjectDestroyed;
 
@@ -312,6 +422,7 @@ public sealed class World
             catch (Exception e) { Log.Exception(e, s.GetType().Name); }
         }
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        Pool.DropDeadTemplates();
         Compact();
     }
 
@@ -378,8 +489,9 @@ public sealed class World
         foreach (var go in Objects)
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed && (includeInactive || comps[i].Enabled)) return t;
         }
         return null;
     }
@@ -390,8 +502,9 @@ public sealed class World
         foreach (var go in Objects)
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed && (includeInactive || comps[i].Enabled)) list.Add(t);
         }
         return list.ToArray();
     }

@@ -9,20 +9,11 @@ namespace PedalRush.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> Enabled_ = new();
+    /// <summary>Every enabled camera of the current world, in no particular order (the renderer sorts by depth).</summary>
+    public static IReadOnlyList<Camera> AllEnabled => World.HasCurrent ? World.Current.Graphics.EnabledCameras : [];
 
-    /// <summary>Every enabled camera, in no particular order (the renderer sorts by depth).</summary>
-    public static IReadOnlyList<Camera> AllEnabled => Enabled_;
-
-    /// <summary>The first enabled camera tagged "MainCamera".</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            foreach (var c in Enabled_) if (c.GameObject.Tag == "MainCamera") return c;
-            return null;
-        }
-    }
+    /// <summary>The current world's first enabled camera tagged "MainCamera".</summary>
+    public static Camera? Main => World.HasCurrent ? World.Current.Graphics.MainCamera : null;
 
     public CameraProjection Projection { get; set; } = CameraProjection.Perspective;
 
@@ -48,10 +39,8 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws (bit per layer).</summary>
     public int CullingMask { get; set; } = -1;
 
-    protected internal override void OnEnable() => Enabled_.Add(this);
-    protected internal override void OnDisable() => Enabled_.Remove(this);
-
-    internal static void ForgetAll() => Enabled_.Clear();
+    protected internal override void OnEnable() => World.Graphics.Cameras.Add(this);
+    protected internal override void OnDisable() => World.Graphics.Cameras.Remove(this);
 
     /// <summary>Aspect of this camera's part of a screen of the given pixel size.</summary>
     public float AspectFor(Vector2 screen)

@@ -94,8 +94,10 @@ public sealed class Visibility : IWorldSystem
         {
             var r = visible[i];
             if (r.SeenStamp == stamp) continue;
+            // A pooled renderer handed out again starts unseen: the old round's sighting is not its own.
+            bool was = r.IsVisible;
             r.IsVisible = false;
-            if (!r.IsDestroyed && r.HasOwner && !r.GameObject.IsDestroyed) vanished.Add(r);
+            if (was && !r.IsDestroyed && r.HasOwner && !r.GameObject.IsDestroyed) vanished.Add(r);
         }
         (visible, visibleNext) = (visibleNext, visible);
         visibleNext.Clear();

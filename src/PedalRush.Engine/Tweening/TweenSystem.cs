@@ -12,7 +12,7 @@ namespace PedalRush.Engine.Tweening;
 /// An exception from a callback or setter is logged and kills only the tween it came from (for a child,
 /// its whole sequence). Tweens whose target object is destroyed end silently, without callbacks.
 /// </summary>
-public sealed class TweenSystem : IWorldSystem
+public sealed class TweenSystem : IWorldSystem, IRecycleAware
 {
     private readonly List<Tween> running = new();
 
@@ -60,6 +60,18 @@ public sealed class TweenSystem : IWorldSystem
         for (int i = 0; i < running.Count; i++)
             if (running[i].lifeOwner is { IsDestroyed: true }) running[i].EndLife(notify: false);
         Compact();
+    }
+
+    /// <summary>A pooled copy went back: its tweens end with it, as they would at a destroy.</summary>
+    public void OnRecycled(World world, GameObject root)
+    {
+        var copy = root.Pool;
+        if (copy is null) return;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (IsLive(t) && t.lifeOwner is { } owner && copy.Owns(owner)) t.EndLife(notify: false);
+        }
     }
 
     // ---- by tag, by target ----

@@ -259,62 +259,63 @@ public sealed class ClientIdeMessage : Component
     public void callNaviteData(string text)
     {
         Log.Info("接受到调用命令================>");
-        var record = HostTargets.ReadRecord("QorNaviteAdData", text ?? "");
+        var record = HostTargets.ReadAdvert(text ?? "");
         if (record is null) { Log.Info("原生加载失败"); return; }
-        var card = HostTargets.FindFirst("ADCanvasInfo");
+        var card = HostTargets.FindFirst<ADCanvasInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "showNativeAD", record, withArgument: true);
+        card.showNativeAD(record);
     }
 
     public void hideNavite(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasInfo");
+        var card = HostTargets.FindFirst<ADCanvasInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "onCallNativeClose", null, withArgument: false);
+        card.onCallNativeClose();
     }
 
     public void callIconNaviteData(string text)
     {
-        var record = HostTargets.ReadRecord("QorNaviteAdData", text ?? "");
+        var record = HostTargets.ReadAdvert(text ?? "");
         if (record is null) { Log.Info("原生ICON加载失败"); return; }
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Info("请添加广告预制体"); return; }
-        HostTargets.Invoke(card, "showNativeAD", record, withArgument: true);
+        card.showNativeAD(record);
     }
 
     public void IconSetActive(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Error("IconSetActive: no icon advert card"); return; }
-        HostTargets.Invoke(card, "setIconShow", text == "true", withArgument: true);
+        card.setIconShow(text == "true");
     }
 
     public void hideIconNavite(string text)
     {
-        var card = HostTargets.FindFirst("ADCanvasIconInfo");
+        var card = HostTargets.FindFirst<ADCanvasIconInfo>();
         if (card is null) { Log.Info("请添加ICON广告预制体"); return; }
-        HostTargets.Invoke(card, "onCallNativeClose", null, withArgument: false);
+        card.onCallNativeClose();
     }
 
     public void abMask(string text)
     {
-        var mask = GameObject.FindObjectOfType<JADMask>();
+        var mask = HostTargets.FindFirst<JADMask>();
         if (mask is null) { Log.Error("abMask: no advert mask"); return; }
         mask.Show(text ?? "");
     }
 
     public void callAcceptOperate(string text)
     {
-        var handler = HostTargets.FindFirst("JOperateFunction");
+        var handler = HostTargets.FindFirst<JOperateFunction>();
         if (handler is null) { Log.Error("callAcceptOperate: no operate-event handler"); return; }
-        HostTargets.Invoke(handler, "AcceptOperate", text ?? "", withArgument: true);
+        handler.AcceptOperate(text ?? "");
     }
 
     public void callSHowPP(string text)
     {
-        var gate = HostTargets.FindFirst("JPrivacyPolicy");
+        var gate = HostTargets.FindFirst<JPrivacyPolicy>();
         if (gate is null) { Log.Error("callSHowPP: no privacy-policy controller"); return; }
-        HostTargets.Invoke(gate, text == "jump" ? "openGame" : "showPPScene", null, withArgument: false);
+        if (text == "jump") gate.openGame();
+        else gate.showPPScene();
     }
 
     public void OpenPrivacyPolicy(string text) => World.Scenes.LoadScene("JPrivacyPolicy");

@@ -17,6 +17,14 @@ public static class HostDefaultPictures
 
     public static List<Sprite> Build() => new(Pictures.Value);
 
+    /// <summary>Whether a picture is one of the game's own (the host sent none), not the host's.</summary>
+    public static bool IsOwn(Sprite? picture)
+    {
+        if (picture is null || !Pictures.IsValueCreated) return false;
+        foreach (var own in Pictures.Value) if (ReferenceEquals(own, picture)) return true;
+        return false;
+    }
+
     private static Sprite[] Paint()
     {
         return new Sprite[]

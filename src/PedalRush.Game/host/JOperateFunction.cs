@@ -8,6 +8,8 @@ public sealed class JOperateFunction : Component
 {
     public GameObject? LBR;
     public GameObject? RP;
+    /// <summary>The apology bag, which the host starts with its own operate type.</summary>
+    public GameObject? AFD;
 
     public void AcceptOperate(string type)
     {
@@ -21,6 +23,11 @@ public sealed class JOperateFunction : Component
         {
             Log.Info("随机道具事件处理");
             Show(RP);
+        }
+        else if (type == JOperate.AFD)
+        {
+            Log.Info("补偿福袋事件处理");
+            Show(AFD);
         }
     }
 

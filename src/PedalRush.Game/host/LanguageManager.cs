@@ -43,8 +43,9 @@ public sealed class LanguageManager : Component
 
     protected override void Update()
     {
-        // The testers' reset: wipe the whole saved state. Not while an R is being typed into a text.
-        if (Keyboard.GetKeyDown(Key.R) && !SomeoneIsTyping()) Prefs.DeleteAll();
+        // The testers' reset: wipe the whole saved state. Only with the testers' keys on (a player's stray
+        // R must never cost the save), and not while an R is being typed into a text.
+        if (World.TesterKeys && Keyboard.GetKeyDown(Key.R) && !SomeoneIsTyping()) Prefs.DeleteAll();
     }
 
     private bool SomeoneIsTyping()

@@ -31,6 +31,12 @@ public sealed class EndScoreDisplayer : Component
     public GameObject? NewSticker;
     public Vector3[] originalPositions = new Vector3[3];
 
+    /// <summary>
+    /// How far the buttons start out of place (play again and share by +shift, home by −shift). A negative
+    /// value moves them the other way, for a layout where play again sits left of home.
+    /// </summary>
+    public float buttonShift = ButtonShift;
+
     /// <summary>Raised as the buttons start to slide in.</summary>
     public static event EventHandler? showFullScreenAd;
 
@@ -48,9 +54,9 @@ public sealed class EndScoreDisplayer : Component
         Record(0, playAgainButton);
         Record(1, mainMenuButton);
         Record(2, FbButton);
-        Shift(playAgainButton, ButtonShift);
-        Shift(mainMenuButton, -ButtonShift);
-        Shift(FbButton, ButtonShift);
+        Shift(playAgainButton, buttonShift);
+        Shift(mainMenuButton, -buttonShift);
+        Shift(FbButton, buttonShift);
 
         if (coinsText is not null) coinsText.Content = "0";
         if (distancetext is not null) distancetext.Content = "0";

@@ -54,6 +54,16 @@ public sealed class UIControl : Component
     public Transform? speedoMeterNeedle;
     public float[] needleRotations = { 0f, 0f };
     public int neddleIndex;
+
+    /// <summary>
+    /// The speed read-out (the body's forward speed × 0.5, as the ride controller shows it) at which the
+    /// needle has swept <see cref="needleSweep"/> degrees from its base angle; 0 leaves the needle on its base.
+    /// </summary>
+    public float needleFullScale;
+    public float needleSweep;
+
+    /// <summary>Share of the way to its target the needle moves each frame.</summary>
+    public float needleFollow = 0.01f;
     public GameObject NitrousParticle = null!;
     public PhysicsBody? playerRigidBody;
     public MeshRenderer? pauseButtonRenderer;
@@ -102,7 +112,7 @@ public sealed class UIControl : Component
         PlayCross();
         PopUp(1);
         totalCoinScore += 1;
-        Log.Info("coinscore " + 1);
+        Log.Info("coinscore 1");
         if (coinScore is not null) coinScore.Content = NumberTexts.Integer(totalCoinScore);
     }
 
@@ -311,8 +321,12 @@ public sealed class UIControl : Component
         if ((uint)neddleIndex >= (uint)needleRotations.Length) return;
         tremble ??= new Random(World.Random.Seed ^ 0x5eed);
         float target = needleRotations[neddleIndex] + Prefs.GetInt(StoredKeys.SelectedBus) + tremble.Next(-3, 3);
-        var goal = Angles.ToQuaternion(0f, 0f, target);
-        needle.LocalRotation = Quaternion.Slerp(needle.LocalRotation, goal, 0.01f);
+        if (needleFullScale > 0f && playerRigidBody is { IsDestroyed: false } body)
+            target -= needleSweep * Math.Clamp(body.Velocity.Z * 0.5f / needleFullScale, 0f, 1f);
+        // Turned as an angle, not a rotation: a sweep past half a turn must not take the short way round.
+        needleAngle ??= Angles.DeltaAngle(0f, needle.LocalEulerAngles.Z);
+        needleAngle += (target - needleAngle.Value) * needleFollow;
+        needle.LocalRotation = Angles.ToQuaternion(0f, 0f, needleAngle.Value);
     }
 
     /// <summary>A desktop player who switches away or minimises comes back to the pause screen, not a crash.</summary>
@@ -322,6 +336,8 @@ public sealed class UIControl : Component
         if (UIManager.DescribeShown(nameof(PausePanel)).shown) return;
         PressPanelPause();
     }
+
+    private float? needleAngle;
 
     private static void PressPanelPause()
     {

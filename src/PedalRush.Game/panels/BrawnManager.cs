@@ -51,8 +51,8 @@ public sealed class BrawnManager
         }
     }
 
-    /// <summary>The clock the refill reads; tests set their own.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    /// <summary>The clock the refill reads: the world's wall clock, which testers can move.</summary>
+    public static Func<DateTime> Now { get; set; } = static () => World.Current.WallClock.Now;
 
     /// <summary>The date-and-time text form of the stamp: the device's own conventions.</summary>
     public static CultureInfo StampCulture => CultureInfo.CurrentCulture;

@@ -20,15 +20,15 @@ public sealed class GamePanel : BasePanel
 
     private playerBIKEControl? playerBIKEControl;
     private UIControl? uiControl;
-    // The cockpit dashboard's controller is reached by message until its class is in.
-    private GameObject? dashBoardController;
+    private DashBoardController? dashBoardController;
     private GamePlayController? gameplayController;
 
     public override void Init()
     {
         playerBIKEControl = GameObject.FindWithTag("Player")?.GetComponent<playerBIKEControl>();
         uiControl = GameObject.Find("_UIContainer")?.GetComponent<UIControl>();
-        dashBoardController = GameObject.Find("Dashboards");
+        // The dashboard is hidden in the chase view when the panel starts: look among hidden objects too.
+        dashBoardController = GameObject.FindIncludingInactive("Dashboards")?.GetComponent<DashBoardController>();
         gameplayController = GameObject.Find("GameController")?.GetComponent<GamePlayController>();
 
         pauseBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.ShowPanel<PausePanel>()));
@@ -39,8 +39,8 @@ public sealed class GamePanel : BasePanel
         leftBtn.onTouchUp.AddListener(() => Steer(0f));
         rightBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); Steer(1f); });
         rightBtn.onTouchUp.AddListener(() => Steer(0f));
-        headLightsBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); dashBoardController?.SendMessage("HeadLightsOn"); });
-        headLightsBtn.onTouchUp.AddListener(() => dashBoardController?.SendMessage("HeadLightsOff"));
+        headLightsBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); dashBoardController?.HeadLightsOn(); });
+        headLightsBtn.onTouchUp.AddListener(() => dashBoardController?.HeadLightsOff());
         BreakBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.BreakClickOn(); });
         BreakBtn.onTouchUp.AddListener(() => gameplayController?.BreakClickOff());
         RaceBtn.onTouchDown.AddListener(() => { AdShow.AdInGame(); gameplayController?.RaceClickOn(); });

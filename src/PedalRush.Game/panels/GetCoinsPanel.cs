@@ -1,11 +1,52 @@
+using PedalRush.Engine.Core;
 using PedalRush.Engine.UI;
+using PedalRush.Game.host;
 
 namespace PedalRush.Game.panels;
 
-/// <summary>Free coins for a rewarded video; every coin shortage opens it. For now only its title and its close button.</summary>
+/// <summary>Free coins: 2000 for each rewarded video. Every coin shortage opens it.</summary>
 public sealed class GetCoinsPanel : BannerPanel
 {
-    public Button noBtn = null!;
+    public const int VideoCoins = 2000;
+    public const string VideoName = "Coins";
 
-    public override void Init() => noBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<GetCoinsPanel>()));
+    public Button noBtn = null!;
+    public Button freeBtn = null!;
+    // The menu scene's menu flow, told by message so the panel works in scenes that have none.
+    private GameObject? selectionMenu;
+
+    public override void Init()
+    {
+        selectionMenu = GameObject.Find("MainMenuCanvas");
+        noBtn.OnClick.AddListener(PanelSound.Then(() =>
+        {
+            Menu("GetcoinsNo");
+            UIManager.Instance.HidePanel<GetCoinsPanel>();
+        }));
+        freeBtn.OnClick.AddListener(PanelSound.Then(GetCoins));
+    }
+
+    public void GetCoins()
+    {
+        ClientIdeSystem.Control(ClientIde.Video, VideoName, true, watched =>
+        {
+            if (watched)
+            {
+                BrawnManager.Instance.AddCoins(VideoCoins);
+                Menu("ResetCoins");
+                Menu("GetcoinsNo");
+                var ui = UIManager.Instance;
+                ui.GetPanel<MainPanel>().ChangeCoins();
+                ui.GetPanel<ShopPanel>().ChangeCoins();
+                ui.HidePanel<GetCoinsPanel>();
+                AdShow.AdAlert("恭喜成功领取2000金币!", "Congratulations on successfully get 2000 coins!");
+            }
+            else AdShow.AdAlert("领取金币失败!", "Failed to collect coins!");
+        });
+    }
+
+    private void Menu(string method)
+    {
+        if (selectionMenu is { IsDestroyed: false } menu) menu.SendMessage(method);
+    }
 }

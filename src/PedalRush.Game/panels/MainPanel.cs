@@ -36,6 +36,9 @@ public sealed class MainPanel : BasePanel
     public List<GameObject> sceneEntrance = new();
     private readonly string firstValueName = "FirstTestValue";
 
+    /// <summary>The entrance into the garage's vehicle page, named after the garage operation it runs.</summary>
+    public const string GarageEntrance = "NextClickVSelectGarage";
+
     // The timer text is rebuilt only when the figure it shows changes.
     private int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
     private Tween? bgFade;
@@ -67,6 +70,7 @@ public sealed class MainPanel : BasePanel
         Wire(girdBtn, () => UIManager.Instance.ShowPanel<GirdPanel>());
         Wire(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
         debugBtn?.OnClick.AddListener(() => { });
+        if (FindChild(Transform, GarageEntrance)?.GameObject.GetComponent<Button>() is { } garage) Wire(garage, OpenGarage);
 
         ChangeCoins();
         ChangeBrawn();
@@ -114,6 +118,24 @@ public sealed class MainPanel : BasePanel
     }
 
     protected override void Update() => GetBrawn();
+
+    /// <summary>The garage lies under this panel: it steps aside while the garage's pages are open.</summary>
+    private static void OpenGarage()
+    {
+        if (menus.SelectionMenu.Find() is not { } garage) return;
+        UIManager.Instance.HidePanel<MainPanel>();
+        garage.NextClickVSelectGarage();
+    }
+
+    private static Transform? FindChild(Transform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.GameObject.Name == name) return c;
+            if (FindChild(c, name) is { } found) return found;
+        }
+        return null;
+    }
 
     private void ShowChannelButtons(ChannelObj ch)
     {

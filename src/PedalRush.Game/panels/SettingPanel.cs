@@ -3,16 +3,53 @@ using PedalRush.Game.host;
 
 namespace PedalRush.Game.panels;
 
-/// <summary>Sound, service e-mail, exit and log-out. For now only its title and its close button.</summary>
+/// <summary>
+/// Settings: one switch for all audio, the service e-mail line, and the ways to the exit and log-out
+/// questions. The host's channel decides which of them a player sees.
+/// </summary>
 public sealed class SettingPanel : BasePanel
 {
     public Button closeBtn = null!;
+    /// <summary>Shown while music is off (pressing it switches audio on); the close button the other way round.</summary>
+    public Button musicOpenBtn = null!;
+    public Button musicCloseBtn = null!;
+    /// <summary>The sound-effect pair only shows the state; the music pair switches both.</summary>
+    public Button soundOpenBtn = null!;
+    public Button soundCloseBtn = null!;
+    public Button exitBtn = null!;
+    public Button logoutBtn = null!;
+    public Text email = null!;
 
-    public override void Init() => closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<SettingPanel>()));
+    public override void Init()
+    {
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, OnChannel);
+        closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<SettingPanel>()));
+        exitBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.GetPanel<ExitPanel>().ShowPanel()));
+        logoutBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.ShowPanel<LogoutPanel>()));
+        musicOpenBtn.OnClick.AddListener(PanelSound.Then(() =>
+        {
+            musicCloseBtn.GameObject.SetActive(true);
+            musicOpenBtn.GameObject.SetActive(false);
+            BKMusic.Instance?.OpenSounds();
+        }));
+        musicCloseBtn.OnClick.AddListener(PanelSound.Then(() =>
+        {
+            musicCloseBtn.GameObject.SetActive(false);
+            musicOpenBtn.GameObject.SetActive(true);
+            BKMusic.Instance?.StopSounds();
+        }));
+    }
 
     public override void ShowPanel()
     {
         base.ShowPanel();
+        var store = BrawnManager.Instance;
+        bool musicOn = store.MusicValue != 0f;
+        musicOpenBtn.GameObject.SetActive(!musicOn);
+        musicCloseBtn.GameObject.SetActive(musicOn);
+        bool soundOn = store.SoundValue != 0f;
+        soundOpenBtn.GameObject.SetActive(!soundOn);
+        soundCloseBtn.GameObject.SetActive(soundOn);
         ClientIdeSystem.Control(ClientIde.Native, "101", true);
     }
 
@@ -20,5 +57,20 @@ public sealed class SettingPanel : BasePanel
     {
         base.HidePanel(cellBack);
         AdShow.AdHome();
+    }
+
+    private void OnChannel(ChannelObj ch)
+    {
+        if (IsDestroyed || ch is null) return;
+        logoutBtn.GameObject.SetActive(ch.showLogout);
+        email.GameObject.SetActive(ch.showMail);
+        email.Content = (LanguageManager.mLanguage == Language.Chinese ? "客服邮箱:" : "Email:") + ch.mail;
+        if (ChannelFamily.IsOppo(ch.initChannel))
+        {
+            musicOpenBtn.GameObject.SetActive(false);
+            musicCloseBtn.GameObject.SetActive(false);
+            soundOpenBtn.GameObject.SetActive(false);
+            soundCloseBtn.GameObject.SetActive(false);
+        }
     }
 }

@@ -38,7 +38,8 @@ public sealed class StartPanel : BasePanel
         {
             bgImg.Sprite = picture;
             bgImg.Color = Color.White;
-            logo?.SetActive(false);
+            // The host's own title picture replaces the game's title; the game's stand-in picture does not.
+            if (!HostDefaultPictures.IsOwn(picture)) logo?.SetActive(false);
         }
         else Log.Info("未获得开始页面图片");
         StartRoutine(LoadingProgress.Run(slider, fillImg, loadText, loadSpeed, GoMain));

@@ -3,16 +3,63 @@ using PedalRush.Game.host;
 
 namespace PedalRush.Game.panels;
 
-/// <summary>Shows a won prize and collects it. For now only its title and its close button.</summary>
+/// <summary>
+/// Shows a won prize (coins, stamina, or a named prize with its picture) and, when the player collects it,
+/// runs what the caller asked for. Callers show it first and fill it through <see cref="UIManager.GetPanel{T}"/>.
+/// </summary>
 public sealed class TipsPanel : BasePanel
 {
-    public Button getBtn = null!;
+    /// <summary>The prize kind that means stamina; every other kind shows coins.</summary>
+    public const int StaminaKind = 2;
 
-    public override void Init() => getBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<TipsPanel>()));
+    public Image image = null!;
+    public Text countText = null!;
+    public Button getBtn = null!;
+    /// <summary>[0] coins, [1] stamina.</summary>
+    public Sprite[] sprites = Array.Empty<Sprite>();
+    private Action? GetAction;
+
+    public override void Init() => getBtn.OnClick.AddListener(PanelSound.Then(Collect));
 
     public override void ShowPanel()
     {
         base.ShowPanel();
         AdShow.AdCom();
+    }
+
+    /// <summary>A counted prize of coins or stamina; <paramref name="action"/> runs once, when it is collected.</summary>
+    public void UpdateContext(int type, int count, Action? action)
+    {
+        countText.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Picture(GetImg(type));
+        GetAction = action;
+    }
+
+    /// <summary>A named prize with its own picture; whatever continuation was set stays.</summary>
+    public void UpdateContext(string name, Sprite? picture)
+    {
+        countText.Content = name ?? "";
+        Picture(picture);
+    }
+
+    public Sprite? GetImg(int type)
+    {
+        int i = type == StaminaKind ? 1 : 0;
+        return i < sprites.Length ? sprites[i] : null;
+    }
+
+    private void Picture(Sprite? s)
+    {
+        image.Sprite = s;
+        if (s is not null) image.SetNativeSize();
+    }
+
+    private void Collect()
+    {
+        // Cleared before it runs: a second press while the panel slides away must not collect twice.
+        var action = GetAction;
+        GetAction = null;
+        action?.Invoke();
+        UIManager.Instance.HidePanel<TipsPanel>();
     }
 }

@@ -1,14 +1,54 @@
+using System.Collections;
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.Timing;
+using PedalRush.Engine.Tweening;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
 
 namespace PedalRush.Game.panels;
 
-/// <summary>The lucky wheel. For now only its title and its close button.</summary>
+/// <summary>
+/// The lucky wheel: eight sectors of coins and stamina, one spin for 500 coins or five in a row for a rewarded
+/// video. The wheel really turns and comes to rest with the granted sector under the pointer; each prize is
+/// granted when the wheel stops and shown in the tips panel, and the next spin waits for it to be collected.
+/// </summary>
 public sealed class TurnPanel : BasePanel
 {
-    public Button closeBtn = null!;
+    public const string VideoParameter = "Draws";
+    public const int CoinKind = 1, StaminaKind = 2;
 
-    public override void Init() => closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<TurnPanel>()));
+    /// <summary>Sector k (1–8): its prize kind and amount.</summary>
+    public static readonly (int Kind, int Amount)[] Prizes =
+    {
+        (CoinKind, 100), (StaminaKind, 1), (CoinKind, 200), (StaminaKind, 2),
+        (CoinKind, 300), (StaminaKind, 3), (CoinKind, 400), (StaminaKind, 4),
+    };
+
+    public GameObject turnTable = null!;
+    public Button adDrawBtn = null!;
+    public Button coinDrawBtn = null!;
+    public Button closeBtn = null!;
+    public Text price = null!;
+    public int drawPrice = 500;
+    private Tween? sequence;
+    private int dwId;
+    private bool Drawflag;
+    private bool isFiveDraw;
+    private Routine? series;
+
+    /// <summary>The sector of the spin under way or last finished (tests, testers).</summary>
+    public int DwId => dwId;
+    public bool Spinning => sequence is { IsActive: true };
+
+    public override void Init()
+    {
+        price.Content = "X" + drawPrice;
+        adDrawBtn.OnClick.AddListener(PanelSound.Then(AdPlayTurn));
+        coinDrawBtn.OnClick.AddListener(PanelSound.Then(PlayTurn));
+        closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<TurnPanel>()));
+    }
 
     public override void ShowPanel()
     {
@@ -18,7 +58,130 @@ public sealed class TurnPanel : BasePanel
 
     public override void HidePanel(Action? cellBack)
     {
+        // A paid spin still pays when the panel goes while the wheel turns.
+        if (Spinning) sequence!.Complete();
         base.HidePanel(cellBack);
         AdShow.AdHome();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Spinning) sequence!.Complete();
+        base.OnDestroy();
+    }
+
+    /// <summary>One spin for <see cref="drawPrice"/> coins, or the free-coins panel when they are short.</summary>
+    public void PlayTurn()
+    {
+        var store = BrawnManager.Instance;
+        if (store.Coins < drawPrice)
+        {
+            UIManager.Instance.ShowPanel<GetCoinsPanel>();
+            return;
+        }
+        store.DelCoins(drawPrice);
+        UIManager.Instance.GetPanel<MainPanel>().ChangeCoins();
+        isFiveDraw = false;
+        PlayDraw();
+    }
+
+    /// <summary>Five spins in a row for a rewarded video.</summary>
+    public void AdPlayTurn()
+    {
+        ClientIdeSystem.Control(ClientIde.Video, VideoParameter, true, watched =>
+        {
+            if (!watched)
+            {
+                AdShow.AdAlert("抽奖失败!", "Lottery failed!");
+                return;
+            }
+            if (IsDestroyed) return;
+            isFiveDraw = true;
+            StopRoutine(series);
+            series = StartRoutine(FiveDraws());
+        });
+    }
+
+    public static int GetDwId() => Rand.RangeInclusive(1, 7);
+
+    public void ClearTween()
+    {
+        sequence?.Kill();
+        sequence = null;
+    }
+
+    private IEnumerator FiveDraws()
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            Drawflag = false;
+            PlayDraw();
+            yield return new WaitUntil(() => Drawflag);
+        }
+        Log.Info("结束抽奖");
+        Drawflag = false;
+        isFiveDraw = false;
+        series = null;
+    }
+
+    private void PlayDraw()
+    {
+        SetButtons(Drawflag);
+        ClearTween();
+        int turns = Rand.RangeInclusive(4, 5);
+        dwId = GetDwId();
+        var t = turnTable.Transform;
+        float current = Angles.Wrap360(t.LocalEulerAngles.Z);
+        float angle = turns * 360 + 360 - 45 * (dwId - 1) + current;
+        sequence = t.LocalRotateBy(new Vector3(0, 0, -angle), 4f)
+            .SetEase(Ease.InOutCubic).SetRealTime()
+            .OnUpdate(() => Drawflag = false)
+            .OnComplete(OnTurnFinished);
+    }
+
+    private void OnTurnFinished()
+    {
+        sequence = null;
+        Log.Info("奖牌ID:" + dwId);
+        var (kind, amount) = Prizes[dwId - 1];
+        Grant(kind, amount);
+        UIManager.Instance.ShowPanel<TipsPanel>();
+        UIManager.Instance.GetPanel<TipsPanel>().UpdateContext(kind, amount, Collected);
+    }
+
+    private void Collected()
+    {
+        if (!IsDestroyed)
+        {
+            Drawflag = true;
+            SetButtons(true);
+            if (!isFiveDraw) Drawflag = false;
+        }
+        var main = UIManager.Instance.GetPanel<MainPanel>();
+        main.ChangeBrawn();
+        main.ChangeCoins();
+    }
+
+    /// <summary>Grants a wheel or draw prize and logs its line ("奖励100金币", "奖励2体力").</summary>
+    internal static void Grant(int kind, int amount)
+    {
+        var store = BrawnManager.Instance;
+        if (kind == StaminaKind)
+        {
+            store.AddBrawns(amount);
+            Log.Info("奖励" + amount + "体力");
+        }
+        else
+        {
+            store.AddCoins(amount);
+            Log.Info("奖励" + amount + "金币");
+        }
+    }
+
+    private void SetButtons(bool on)
+    {
+        adDrawBtn.Interactable = on;
+        coinDrawBtn.Interactable = on;
+        closeBtn.Interactable = on;
     }
 }

@@ -72,6 +72,19 @@ public sealed class UIManager
         });
     }
 
+    /// <summary>Hides a live panel known only as itself (the back key does not know panel classes).</summary>
+    public void HidePanel(BasePanel panel)
+    {
+        var name = panel.GetType().Name;
+        if (Live(name) != panel) return;
+        panel.HidePanel(() =>
+        {
+            Log.Info("删除面板");
+            EngineObject.Destroy(panel.GameObject);
+            if (panelDic.TryGetValue(name, out var p) && p == panel) panelDic.Remove(name);
+        });
+    }
+
     /// <summary>Whether a panel of that class is live (in any state).</summary>
     public bool IsLive(string className) => Live(className) is not null;
 

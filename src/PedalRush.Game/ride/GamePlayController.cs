@@ -79,6 +79,12 @@ public sealed class GamePlayController : Component
     public float[] trafficPositions = { 0f };
     public int lastRandom;
 
+    /// <summary>
+    /// How busy the traffic schedules run: every period is divided by it (1 keeps the plain schedule). The
+    /// scene raises it with the level.
+    /// </summary>
+    public float trafficPace = 1f;
+
     // ---- life ----
 
     protected override void OnEnable()
@@ -172,21 +178,27 @@ public sealed class GamePlayController : Component
     // ---- traffic and coins ----
 
     /// <summary>The tutorial went away: a first, sparse traffic schedule (nothing is cancelled).</summary>
-    public void OnGameStart() => ScheduleRepeating(TrafficTimer, 3f, 3f);
+    public void OnGameStart() => Traffic(3f);
 
     private void FastTraffic()
     {
         CancelScheduled(TrafficTimer);
-        ScheduleRepeating(TrafficTimer, 1f, 1f);
-        ScheduleRepeating(TrafficTimer, 2.5f, 2.5f);
-        ScheduleRepeating(TrafficTimer, 3.5f, 3.5f);
+        Traffic(1f);
+        Traffic(2.5f);
+        Traffic(3.5f);
     }
 
     private void SlowTraffic()
     {
         CancelScheduled(TrafficTimer);
-        ScheduleRepeating(TrafficTimer, 3f, 3f);
-        ScheduleRepeating(TrafficTimer, 5f, 5f);
+        Traffic(3f);
+        Traffic(5f);
+    }
+
+    private void Traffic(float period)
+    {
+        float p = period / (trafficPace > 0.01f ? trafficPace : 1f);
+        ScheduleRepeating(TrafficTimer, p, p);
     }
 
     private void CoinStart()
@@ -205,18 +217,38 @@ public sealed class GamePlayController : Component
         }
         lastRandom = i;
         var template = trafficCars[i];
-        float x = trafficPositions[Rand.RangeInclusive(0, Math.Max(0, trafficPositions.Length - 2))];
+        float x = LaneFor(template);
         int r = Rand.RangeInclusive(18, 19);
         var at = new Vector3(x, 0f, playerObj!.Transform.Position.Z + 200f + 10f * r);
-        Instantiate(template, at, template.Transform.Rotation);
+        Spawn(template, at, template.Transform.Rotation);
     }
+
+    /// <summary>
+    /// A lane on the vehicle's own side of the road: oncoming vehicles (driving toward −z) keep to the left
+    /// half (x &lt; 0), the others to the right half. The last lane entry is never drawn; a lane list with
+    /// nothing on that side falls back to any lane.
+    /// </summary>
+    private float LaneFor(GameObject template)
+    {
+        int last = Math.Max(0, trafficPositions.Length - 2);
+        bool oncoming = template.Transform.Forward.Z < 0f;
+        int count = 0;
+        for (int j = 0; j <= last; j++) if (OnSide(trafficPositions[j], oncoming)) count++;
+        if (count == 0) return trafficPositions[Rand.RangeInclusive(0, last)];
+        int k = Rand.RangeInclusive(0, count - 1);
+        for (int j = 0; j <= last; j++)
+            if (OnSide(trafficPositions[j], oncoming) && k-- == 0) return trafficPositions[j];
+        return trafficPositions[last];
+    }
+
+    private static bool OnSide(float x, bool oncoming) => oncoming ? x < 0f : x >= 0f;
 
     public void generateCoins()
     {
         if (coinsParent.Length == 0) return;
         var template = coinsParent[Rand.RangeInclusive(0, Math.Max(0, coinsParent.Length - 2))];
         int x = Rand.RangeInclusive(-9, 7);
-        Instantiate(template, new Vector3(x, 1f, playerObj!.Transform.Position.Z + 180f), template.Transform.Rotation);
+        Spawn(template, new Vector3(x, 1f, playerObj!.Transform.Position.Z + 180f), template.Transform.Rotation);
     }
 
     // ---- buttons ----

@@ -2,6 +2,7 @@ using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Timing;
 using PedalRush.Engine.UI;
+using PedalRush.Engine.Storage;
 
 namespace PedalRush.Game.ride;
 
@@ -26,10 +27,14 @@ public sealed class NitrousIndicator : Component
     public bool isNitrousOn;
     public Transform? barScaler;
 
+    /// <summary>Nitro units bought in the store, left for this ride: each refills an empty tank once.</summary>
+    public int storedUnits;
+
     protected override void OnEnable()
     {
         NitrousCount = 100f;
         Static = this;
+        storedUnits = Math.Max(0, Prefs.GetInt(StoredKeys.NitrousCount));
         UpdateNitrousDisplay();
     }
 
@@ -49,6 +54,13 @@ public sealed class NitrousIndicator : Component
         if (!isNitrousOn) return;
         playerBIKEControl.isDoubleSpeed = BurnMultiplier;
         NitrousCount = Math.Clamp(NitrousCount - nitrousDecrementSpeed * Time.DeltaTime, 0f, 100f);
+        if (NitrousCount <= 1.0f && storedUnits > 0)
+        {
+            // A bought unit keeps the burn going with a full tank; it is spent for good.
+            storedUnits--;
+            Prefs.SetInt(StoredKeys.NitrousCount, storedUnits);
+            NitrousCount = 100f;
+        }
         UpdateNitrousDisplay();
     }
 

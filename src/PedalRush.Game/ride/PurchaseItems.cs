@@ -42,6 +42,8 @@ public sealed class PurchaseItems : Component
     {
         var input = World.GetSystem<EngineInput>()?.State;
         if (input is null) return;
+        // A pointer on the store's touch pads is theirs: they press the same buttons, once.
+        if (PedalRush.Engine.UI.EventSystem.Current?.IsPointerOverUI == true) return;
         if (input.GetPointerUp(PointerButton.Left))
         {
             Look(BuyNitrousRender, BuyNitrousTexture[0]);
@@ -61,14 +63,15 @@ public sealed class PurchaseItems : Component
         return true;
     }
 
-    private void Released(string name)
+    /// <summary>A button let go (by the ray or by its touch pad).</summary>
+    public void Released(string name)
     {
         switch (name)
         {
             case "BuyNitrous":
             {
                 int units = Prefs.GetInt(StoredKeys.NitrousCount);
-                if (TotalCoins.staticInstance!.getCoinCount() >= NitrousCost && units != StoredKeys.MaxNitrousUnits)
+                if (TotalCoins.staticInstance!.getCoinCount() >= NitrousCost && units < StoredKeys.MaxNitrousUnits)
                 {
                     units += 1;
                     Prefs.SetInt(StoredKeys.NitrousCount, units);
@@ -98,7 +101,8 @@ public sealed class PurchaseItems : Component
         }
     }
 
-    private void Pressed(string name)
+    /// <summary>A button pressed (by the ray or by its touch pad).</summary>
+    public void Pressed(string name)
     {
         switch (name)
         {
@@ -120,6 +124,14 @@ public sealed class PurchaseItems : Component
     {
         var sound = SoundController.Static;
         sound?.swithAudioSources(sound.clickSound);
+    }
+
+    /// <summary>Every button back to its normal look (a touch pad let go).</summary>
+    public void LookUp()
+    {
+        Look(BuyNitrousRender, BuyNitrousTexture[0]);
+        Look(BuyMagnetRender, BuyMagnetTexture[0]);
+        Look(BackRender, BackTexture[0]);
     }
 
     private static void Look(MeshRenderer r, Texture t) => r.Material!.Texture = t;

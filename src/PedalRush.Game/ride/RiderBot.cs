@@ -148,7 +148,9 @@ public sealed class RiderBot : IWorldSystem
             float pathTtc = ttc[i];
             int step = i > here ? 1 : -1;
             for (int k = here; k != i; k += step) pathTtc = MathF.Min(pathTtc, ttc[k] + 0.15f);
-            float score = MathF.Min(ttc[i], pathTtc + 0.3f) - 0.6f * travel + bonus[i] - 0.02f * MathF.Abs(xs[i]);
+            // Coins count only where the way there and the spot itself stay clear for a while.
+            float safe = MathF.Min(ttc[i], pathTtc + 0.3f);
+            float score = safe - 0.6f * travel + (safe > 3f ? bonus[i] : 0f) - 0.02f * MathF.Abs(xs[i]);
             if (score > bestScore) { bestScore = score; best = i; }
         }
 

@@ -25,22 +25,25 @@ public sealed class coinControl : Component
     public bool isAwaredNitrous;
     public bool reduceTozero;
 
+    // Made once per coin: a pooled coin subscribes again on every round without new delegates.
+    private EventHandler? onMagnet, offMagnet, onEnd;
+
     protected override void OnEnable()
     {
         thisTrans = Transform;
         box = GetComponent<BoxCollider>();
         if (box is not null) originalScale = box.Size;
-        playerBIKEControl.switchOnMagnetPower += onMagenetPower;
-        playerBIKEControl.switchOFFMagnetPower += offMagenetPower;
-        playerBIKEControl.gameEnded += onGameEnd;
+        playerBIKEControl.switchOnMagnetPower += onMagnet ??= onMagenetPower;
+        playerBIKEControl.switchOFFMagnetPower += offMagnet ??= offMagenetPower;
+        playerBIKEControl.gameEnded += onEnd ??= onGameEnd;
         if (isONMagetPower) onMagenetPower(null, EventArgs.Empty);
     }
 
     protected override void OnDisable()
     {
-        playerBIKEControl.switchOnMagnetPower -= onMagenetPower;
-        playerBIKEControl.switchOFFMagnetPower -= offMagenetPower;
-        playerBIKEControl.gameEnded -= onGameEnd;
+        playerBIKEControl.switchOnMagnetPower -= onMagnet;
+        playerBIKEControl.switchOFFMagnetPower -= offMagnet;
+        playerBIKEControl.gameEnded -= onEnd;
     }
 
     protected override void Start()

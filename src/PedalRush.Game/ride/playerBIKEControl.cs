@@ -28,9 +28,14 @@ public sealed class playerBIKEControl : Component
     /// <summary>Where the rider is; published every frame (coins fly to it, heavy vehicles compare with it).</summary>
     public static Vector3 thisPosition;
 
-    public static event EventHandler? gameEnded;
-    public static event EventHandler? switchOnMagnetPower;
-    public static event EventHandler? switchOFFMagnetPower;
+    // Every coin subscribes when it is enabled: lists, not delegate chains, so that makes no garbage.
+    private static readonly HandlerList gameEndedHandlers = new();
+    private static readonly HandlerList magnetOnHandlers = new();
+    private static readonly HandlerList magnetOffHandlers = new();
+
+    public static event EventHandler? gameEnded { add => gameEndedHandlers.Add(value); remove => gameEndedHandlers.Remove(value); }
+    public static event EventHandler? switchOnMagnetPower { add => magnetOnHandlers.Add(value); remove => magnetOnHandlers.Remove(value); }
+    public static event EventHandler? switchOFFMagnetPower { add => magnetOffHandlers.Add(value); remove => magnetOffHandlers.Remove(value); }
 
     // ---- template values and references ----
 
@@ -263,7 +268,7 @@ public sealed class playerBIKEControl : Component
     public void dashboradSirenON() { }
     public void dashboradSirenOFF() { }
 
-    public void switchoffmagnet() => Raise(switchOFFMagnetPower);
+    public void switchoffmagnet() => Raise(magnetOffHandlers);
 
     public float Remap(float value, float from1, float to1, float from2, float to2)
         => (value - from1) / (to1 - from1) * (to2 - from2) + from2;
@@ -286,7 +291,7 @@ public sealed class playerBIKEControl : Component
         if (name.Contains("Magnet", StringComparison.Ordinal))
         {
             Destroy(other.GameObject);
-            Raise(switchOnMagnetPower);
+            Raise(magnetOnHandlers);
             Schedule(nameof(EndMagnetPower), magnetPowerTime + Prefs.GetInt(StoredKeys.MagnetCount));
             SoundController.Static!.PlayPowerPickUp();
         }
@@ -300,7 +305,7 @@ public sealed class playerBIKEControl : Component
     }
 
     /// <summary>The magnet time is over (also ends a later magnet early: timers are never cancelled).</summary>
-    public void EndMagnetPower() => Raise(switchOFFMagnetPower);
+    public void EndMagnetPower() => Raise(magnetOffHandlers);
 
     // ---- crash and fall ----
 
@@ -317,7 +322,7 @@ public sealed class playerBIKEControl : Component
         isDoubleSpeed = 1.0f;
         GamePlayController.isGameEnded = true;
         GamePlayController.SoundHandler!.hitSource.Play();
-        Raise(gameEnded);
+        Raise(gameEndedHandlers);
         var cam = Camera.Main;
         if (cam is not null) cam.Transform.ShakePosition(0.6f, new Vector3(1f, 1f, 1f));
         playerRB.Constraints = BodyConstraints.FreezeAll;
@@ -353,7 +358,7 @@ public sealed class playerBIKEControl : Component
 
     // ---- helpers ----
 
-    private static void Raise(EventHandler? handlers) => handlers?.Invoke(null, EventArgs.Empty);
+    private static void Raise(HandlerList handlers) => handlers.Raise(null, EventArgs.Empty);
 
     // The engine lists an object's active tree itself first, then its children depth first.
     private static GameObject? LastActiveNamed(GameObject go, string part, GameObject? found)

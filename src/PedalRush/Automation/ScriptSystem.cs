@@ -1,7 +1,7 @@
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Core;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>Plays a scenario script at the start of every frame, right after the devices are read.</summary>
 public sealed class ScriptSystem : IWorldSystem

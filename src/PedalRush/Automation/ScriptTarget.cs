@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PedalRush.Engine.Automation;
@@ -5,7 +7,7 @@ using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>Carries out script commands on the running game, through the same paths a player's input takes.</summary>
 public sealed class ScriptTarget : IScenarioTarget
@@ -64,10 +66,8 @@ public sealed class ScriptTarget : IScenarioTarget
         return true;
     }
 
-    public void Key(ScriptKey key, KeyAction action)
+    public void Key(Engine.Input.Key k, KeyAction action)
     {
-        var k = KeyMap.From(key);
-        if (k == Engine.Input.Key.None) { Log.Warn($"script key {key} has no keyboard counterpart"); return; }
         switch (action)
         {
             case KeyAction.Down: Input?.ForceKey(k, true); break;
@@ -133,17 +133,43 @@ public sealed class ScriptTarget : IScenarioTarget
         }
     }
 
-    /// <summary>The current text of the first component on the object that shows one.</summary>
-    private static string? TextOf(GameObject go)
+    /// <summary>
+    /// The current text the object shows: a UI text's content, a 3D text's string, an input field's text, or
+    /// any other component's public string "Text"/"text"; an object that shows none itself (a button) reads
+    /// its first active text below it.
+    /// </summary>
+    internal static string? TextOf(GameObject go)
     {
+        if (OwnText(go, out var own)) return own;
+        foreach (var child in go.Transform.Children)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            var inner = TextOf(child.GameObject);
+            if (inner is not null) return inner;
+        }
+        return null;
+    }
+
+    private static bool OwnText(GameObject go, out string? text)
+    {
+        foreach (var comp in go.Components)
+        {
+            switch (comp)
+            {
+                case PedalRush.Engine.UI.Text t: text = t.Content; return true;
+                case PedalRush.Engine.Rendering.TextMesh3D m: text = m.Text; return true;
+                case PedalRush.Engine.UI.InputField f: text = f.Text; return true;
+            }
+        }
         foreach (var comp in go.Components)
         {
             var p = comp.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance)
                     ?? comp.GetType().GetProperty("text", BindingFlags.Public | BindingFlags.Instance);
-            if (p is not null && p.PropertyType == typeof(string)) return (string?)p.GetValue(comp);
+            if (p is not null && p.PropertyType == typeof(string)) { text = (string?)p.GetValue(comp); return true; }
             var f = comp.GetType().GetField("text", BindingFlags.Public | BindingFlags.Instance);
-            if (f is not null && f.FieldType == typeof(string)) return (string?)f.GetValue(comp);
+            if (f is not null && f.FieldType == typeof(string)) { text = (string?)f.GetValue(comp); return true; }
         }
-        return null;
+        text = null;
+        return false;
     }
 }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using PedalRush.Engine.Automation;
 
-namespace PedalRush.App.Automation;
+namespace PedalRush.Automation;
 
 /// <summary>
 /// Reads "Class.member.member" from the game's shared state: a static field or property of a game class,

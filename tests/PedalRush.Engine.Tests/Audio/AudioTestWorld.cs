@@ -6,13 +6,18 @@ namespace PedalRush.Engine.Tests.Audio;
 /// <summary>A world with the silent device installed, and clips of known length.</summary>
 internal sealed class AudioTestWorld
 {
-    public readonly World World = new();
+    public readonly World World;
     public readonly NullAudioDevice Device = new();
     public readonly AudioSystem System;
 
     public AudioTestWorld()
     {
-        System = AudioSystem.Install(World, Device);
+        World = Composition.Compose(new CompositionOptions
+        {
+            AudioDevice = Device,
+            Events = false, Physics = false, Tweens = false, Visibility = false,
+        });
+        System = World.GetSystem<AudioSystem>()!;
     }
 
     public static AudioClip Clip(float seconds, string name = "test") => new(name, 1000, 1, new float[(int)(seconds * 1000)]);

@@ -1,5 +1,8 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using System.Diagnostics.CodeAnalysis;
 using PedalRush.Engine.Automation;
+using PedalRush.Engine.Input;
 
 namespace PedalRush.Engine.Tests.Automation;
 
@@ -29,7 +32,7 @@ internal sealed class FakeScenarioTarget : IScenarioTarget
         return true;
     }
 
-    public void Key(ScriptKey key, KeyAction action) => Calls.Add($"{Frame}: key {key} {action}");
+    public void Key(Key key, KeyAction action) => Calls.Add($"{Frame}: key {key} {action}");
 
     public void HostMessage(string method, string text)
     {

@@ -1,3 +1,4 @@
+using PedalRush.Engine.Automation.Conditions;
 using PedalRush.Engine.Automation;
 
 namespace PedalRush.Engine.Tests.Automation;

@@ -1,3 +1,5 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using PedalRush.Engine.Automation;
 using PedalRush.Engine.Diagnostics;
 

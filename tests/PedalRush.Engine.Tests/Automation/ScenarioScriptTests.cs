@@ -1,4 +1,7 @@
+using PedalRush.Engine.Automation.Commands;
+using PedalRush.Engine.Automation.Conditions;
 using PedalRush.Engine.Automation;
+using PedalRush.Engine.Input;
 
 namespace PedalRush.Engine.Tests.Automation;
 
@@ -41,8 +44,8 @@ public class ScenarioScriptTests
 
         Assert.Equal(new TapCommand(2, 1.5, "at 1.5 tap playTwoBtn          # pointer down+up", "playTwoBtn"), c[0]);
         Assert.Equal(new TouchCommand(3, 2.0, "at 2.0 down RaceBtn", "RaceBtn", true), c[1]);
-        Assert.Equal(new KeyCommand(4, 2.0, "at 2.0 key W down", ScriptKey.W, KeyAction.Down), c[2]);
-        Assert.Equal(new KeyCommand(5, 2.5, "at 2.5 key space TAP", ScriptKey.Space, KeyAction.Tap), c[3]);
+        Assert.Equal(new KeyCommand(4, 2.0, "at 2.0 key W down", Key.W, KeyAction.Down), c[2]);
+        Assert.Equal(new KeyCommand(5, 2.5, "at 2.5 key space TAP", Key.Space, KeyAction.Tap), c[3]);
         Assert.Equal(new HostCommand(6, 3.0, "at 3.0 host callMsg ok", "callMsg", "ok"), c[4]);
         Assert.Equal(new ShotCommand(7, 4.0, "at 4.0 shot ride-start.png", "ride-start.png"), c[5]);
 

@@ -7,13 +7,18 @@ namespace PedalRush.Engine.Tests.Input;
 /// <summary>A world with the input system fed by fake devices.</summary>
 internal class InputFixture
 {
-    public InputFixture()
+    public InputFixture() : this(events: false) { }
+
+    /// <summary>With <paramref name="events"/>, the UI event system too.</summary>
+    protected InputFixture(bool events)
     {
         Log.EchoToStandardError = false;
-        World = new World();
-        var engineInput = World.AddSystem(FramePhase.Input, new EngineInput());
-        engineInput.Backend = Devices;
-        Input = engineInput.State;
+        World = Composition.Compose(new CompositionOptions
+        {
+            Backend = Devices,
+            Events = events, Physics = false, Tweens = false, Visibility = false, Audio = false,
+        });
+        Input = World.GetSystem<EngineInput>()!.State;
     }
 
     public World World { get; }

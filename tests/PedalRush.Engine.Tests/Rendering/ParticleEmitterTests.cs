@@ -130,9 +130,16 @@ public class ParticleEmitterTests
     public void A_steady_stream_allocates_nothing_per_frame()
     {
         var world = new World(3);
-        var rain = ParticlePresets.Rain(new GameObject("camera"));
-        ParticlePresets.NitroFlame(new GameObject("nozzle"));
-        ParticlePresets.Sparks(new GameObject("pedal")).Bursts.Add(new ParticleBurst(0.2f, 30));
+        // A weather-sized stream of streaks in local space, and a looping burst beside it.
+        var rain = Emitter(world, 2666f, 0.75f, max: 2500);
+        rain.Shape = EmissionShape.Box;
+        rain.ShapeSize = new Vector3(26f, 12f, 34f);
+        rain.SimulationSpace = ParticleSpace.Local;
+        rain.RenderMode = ParticleRenderMode.Stretched;
+        rain.StretchFactor = 0.04f;
+        rain.MotionStreaks = 1f;
+        var sparks = Emitter(world, 0f, 0.4f, max: 200);
+        sparks.Bursts.Add(new ParticleBurst(0.2f, 30));
         var quads = new BillboardVertex[4 * rain.MaxParticles];
         Run(world, 2f);
         Assert.InRange(rain.ParticleCount, 1800, 2200);

@@ -10,10 +10,10 @@ internal sealed class UiFixture : InputFixture
 {
     private int nextTouch = 1;
 
-    public UiFixture()
+    public UiFixture() : base(events: true)
     {
         World.ScreenSize = new Vector2(1280, 720);
-        Events = World.AddSystem(FramePhase.Input, new EventSystem());
+        Events = World.GetSystem<EventSystem>()!;
     }
 
     public EventSystem Events { get; }

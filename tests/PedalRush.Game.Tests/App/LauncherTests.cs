@@ -1,4 +1,4 @@
-using PedalRush.App;
+using PedalRush;
 using PedalRush.Engine.Storage;
 
 namespace PedalRush.Game.Tests.App;

@@ -1,4 +1,4 @@
-using PedalRush.App;
+using PedalRush;
 
 namespace PedalRush.Game.Tests.App;
 

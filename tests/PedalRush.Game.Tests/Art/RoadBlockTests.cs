@@ -52,7 +52,7 @@ public class RoadBlockTests
     {
         _ = new World(1);
         var road = Make(e, v, tunnel).Road.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.Equal(4, EnvironmentArt.LaneCenters.Count);
+        Assert.Equal(6, EnvironmentArt.LaneCenters.Count);
         foreach (var lane in EnvironmentArt.LaneCenters)
         {
             Assert.InRange(MathF.Abs(lane), 0f, EnvironmentArt.RoadWidth / 2f - 1f);

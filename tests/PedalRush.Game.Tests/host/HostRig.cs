@@ -16,14 +16,21 @@ internal sealed class HostRig : IDisposable
         echoed = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
         Log.LineWritten += OnLine;
-        SystemInfo.UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US");
-        World = new World(1);
-        Input = World.AddSystem(FramePhase.Input, new EngineInput());
-        World.AddSystem(FramePhase.Input, keys);
-        World.Scenes.Register("First", _ => new GameObject("first-scene-object"));
-        World.Scenes.Register("Second", _ => new GameObject("second-scene-object"));
-        if (attachHost) World.Host.Activity = Host;
-        HostBootstrap.Install(World);
+        World = Composition.Compose(new CompositionOptions
+        {
+            Seed = 1,
+            UiCulture = new System.Globalization.CultureInfo(language == Language.Chinese ? "zh-CN" : "en-US"),
+            InputFeeds = [keys],
+            Host = w => { if (attachHost) w.Host.Activity = Host; },
+            Events = false, Physics = false, Tweens = false, Visibility = false, Audio = false,
+            Content = w =>
+            {
+                w.Scenes.Register("First", _ => new GameObject("first-scene-object"));
+                w.Scenes.Register("Second", _ => new GameObject("second-scene-object"));
+                HostBootstrap.Install(w);
+            },
+        });
+        Input = World.GetSystem<EngineInput>()!;
         World.Scenes.LoadNow("First");
         Step();
     }
@@ -80,6 +87,5 @@ internal sealed class HostRig : IDisposable
     {
         Log.LineWritten -= OnLine;
         Log.EchoToStandardError = echoed;
-        SystemInfo.UiCulture = System.Globalization.CultureInfo.CurrentUICulture;
     }
 }

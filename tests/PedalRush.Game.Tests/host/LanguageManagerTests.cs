@@ -42,9 +42,23 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void The_r_key_deletes_every_stored_key()
+    public void Without_the_testers_keys_the_r_key_deletes_nothing()
     {
         using var rig = new HostRig();
+        Assert.False(rig.World.TesterKeys);
+        Prefs.SetInt("ZorvikTotalCoins", 500);
+        Prefs.SetString("Agree to the privacy policy", "Agreed");
+        rig.TapKey(Key.R);
+        rig.Step();
+        Assert.True(Prefs.HasKey("ZorvikTotalCoins"));
+        Assert.True(Prefs.HasKey("Agree to the privacy policy"));
+    }
+
+    [Fact]
+    public void With_the_testers_keys_the_r_key_deletes_every_stored_key()
+    {
+        using var rig = new HostRig();
+        rig.World.TesterKeys = true;
         Prefs.SetInt("ZorvikTotalCoins", 500);
         Prefs.SetString("Agree to the privacy policy", "Agreed");
         rig.Step();
@@ -60,6 +74,7 @@ public class LanguageManagerTests
     public void The_r_key_typed_into_a_text_deletes_nothing()
     {
         using var rig = new HostRig();
+        rig.World.TesterKeys = true;
         var events = rig.World.AddSystem(FramePhase.Input, new PedalRush.Engine.UI.EventSystem());
         Prefs.SetInt("ZorvikTotalCoins", 500);
         rig.TapKey(Key.R, typing: true);

@@ -240,7 +240,7 @@ public sealed class HudTests
     // The bicycle raises the shared game-end event at the crash; here it is raised the same way.
     private static void GameEnd(HudRig rig)
     {
-        var field = typeof(playerBIKEControl).GetField("gameEnded", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        (field.GetValue(null) as EventHandler)?.Invoke(null, EventArgs.Empty);
+        var field = typeof(playerBIKEControl).GetField("gameEndedHandlers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        ((HandlerList)field.GetValue(null)!).Raise(null, EventArgs.Empty);
     }
 }

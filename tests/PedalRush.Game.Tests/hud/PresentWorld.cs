@@ -27,17 +27,23 @@ internal sealed class PresentWorld : IDisposable
 
     public PresentWorld(Action build, int seed = 7, Action<Engine.Storage.PreferenceStore>? prefs = null)
     {
-        World = new World(seed);
-        Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
-        World.AddSystem(FramePhase.Input, Feed);
-        World.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        AudioSystem.Install(World, new NullAudioDevice());
-        World.Host.Activity = Host;
-        prefs?.Invoke(World.Prefs);
-        World.Scenes.Register("Test", _ => build());
-        World.Scenes.Register("Gameplay", _ => { });
-        World.Scenes.Register("MainMenu", _ => { });
+        World = Composition.Compose(new CompositionOptions
+        {
+            Seed = seed,
+            InputFeeds = [Feed],
+            Host = w => w.Host.Activity = Host,
+            Events = false,
+            Visibility = false,
+            Content = w =>
+            {
+                Game.content.scenes.SharedStatics.Reset();
+                prefs?.Invoke(w.Prefs);
+                w.Scenes.Register("Test", _ => build());
+                w.Scenes.Register("Gameplay", _ => { });
+                w.Scenes.Register("MainMenu", _ => { });
+            },
+        });
+        Input = World.GetSystem<EngineInput>()!.State;
         World.Scenes.LoadNow("Test");
         World.Step(Dt);
     }

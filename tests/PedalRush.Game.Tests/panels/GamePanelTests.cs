@@ -103,3 +103,30 @@ public class GamePanelTests
         }
     }
 }
+
+public sealed class GamePanelInTheRideTests
+{
+    // In the real ride the dashboard is hidden in the chase view when the panel opens.
+    [Fact]
+    public void The_headlights_button_lights_the_lamp_in_the_chase_view()
+    {
+        var world = GameplayWorld.Load(4);
+        try
+        {
+            GameplayWorld.Run(world, 2.5f);
+            var panel = UIManager.Instance.GetPanel<GamePanel>()!;
+            Assert.NotNull(panel);
+            Assert.False(GameObject.FindIncludingInactive("Dashboards")!.ActiveInHierarchy);
+            var bike = GameObject.FindObjectOfType<Game.ride.GamePlayController>()!.playerBikeScript;
+            Assert.False(bike.headLights!.ActiveSelf);
+            var input = world.GetSystem<EngineInput>()!.State;
+            input.BeginVirtualTouch(9, panel.headLightsBtn.GetComponent<RectTransform>()!.ScreenRect.Center);
+            GameplayWorld.Run(world, 0.2f);
+            Assert.True(bike.headLights.ActiveSelf);
+            input.EndVirtualTouch(9);
+            GameplayWorld.Run(world, 0.2f);
+            Assert.False(bike.headLights!.ActiveSelf);
+        }
+        finally { GameplayWorld.End(world); }
+    }
+}

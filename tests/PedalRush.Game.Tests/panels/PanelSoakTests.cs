@@ -16,7 +16,8 @@ public class PanelSoakTests
     {
         Cycle<MainPanel>, Cycle<LevelPanel>, Cycle<UnlockPanel>, Cycle<GamePanel>, Cycle<PausePanel>, Cycle<LostPanel>,
         Cycle<WinPanel>, Cycle<StartPanel>, Cycle<LoadPanel>, Cycle<ShopPanel>, Cycle<SignPanel>, Cycle<TurnPanel>,
-        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>,
+        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>, Cycle<ExitPanel>, Cycle<LogoutPanel>,
+        Cycle<FDPanel>, Cycle<FDYPanel>, Cycle<ApologizeFDPanel>, RainCycle,
     };
 
     /// <summary>Shows a panel, lets it pop in while the host answers, hides it and lets it go.</summary>
@@ -34,6 +35,17 @@ public class PanelSoakTests
             foreach (var c in go.Components)
                 if (c is Image { Sprite: { } s }) Seen.Add(s.Texture);
         w.UI.HidePanel<T>();
+        w.Frames(32);
+    }
+
+    /// <summary>The rain with its falling bags, started and closed.</summary>
+    private static void RainCycle(PanelWorld w)
+    {
+        var p = w.UI.ShowPanel<FDYPanel>();
+        w.Frames(3);
+        p.openBtn.OnClick.Invoke();
+        w.Frames(40);
+        w.UI.HidePanel<FDYPanel>();
         w.Frames(32);
     }
 

@@ -21,19 +21,21 @@ internal sealed class PanelWorld
     public PanelWorld(bool install = true)
     {
         Log.EchoToStandardError = false;
-        World = new World(seed: 7);
-        Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
-        Events = World.AddSystem(FramePhase.Input, new EventSystem());
-        World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        AudioSystem.Install(World, new NullAudioDevice());
-        World.Host.Activity = Host;
         Now = new DateTime(2025, 3, 14, 10, 0, 0);
-        BrawnManager.Now = () => Now;
-        if (install)
+        World = Composition.Compose(new CompositionOptions
         {
-            GameContent.Install(World);
-            HostBootstrap.Install(World);
-        }
+            Seed = 7,
+            Physics = false,
+            Visibility = false,
+            Host = w => w.Host.Activity = Host,
+            Content = w =>
+            {
+                w.WallClock.Source = () => Now;
+                if (install) GameSetup.Install(w);
+            },
+        });
+        Input = World.GetSystem<EngineInput>()!.State;
+        Events = World.GetSystem<EventSystem>()!;
     }
 
     public World World { get; }

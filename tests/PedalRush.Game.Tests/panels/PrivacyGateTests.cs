@@ -37,7 +37,7 @@ public class PrivacyGateTests
     public void Accepting_stores_it_shows_the_notice_and_moves_on_after_one_and_a_half_seconds()
     {
         var (w, gate) = Gate(null);
-        w.Events.Tap("AgreeBtn");
+        w.Events.Tap("onEnter");
         Assert.Equal("Agreed", Prefs.GetString(JPP.AgreeKey));
         Assert.Equal(1, w.Host.Count("onEnterGame"));
         Assert.Equal(1, w.Host.Count("onChannelInfo"));
@@ -105,7 +105,7 @@ public class PrivacyGateTests
         events.AcceptOperate("Something else");
         Assert.Equal(before + 3, events.Transform.ChildCount);
         int shownRain = 0;
-        foreach (var t in events.Transform.Children) if (t.Name.StartsWith("LuckyBagRain") && t.GameObject.ActiveSelf) shownRain++;
+        foreach (var t in events.Transform.Children) if (t.Name.StartsWith("LBR") && t.GameObject.ActiveSelf) shownRain++;
         Assert.Equal(2, shownRain);
     }
 

@@ -25,7 +25,7 @@ public sealed class ProbePanel : BasePanel
         go.AddComponent<RectTransform>().StretchToParent();
         var panel = go.AddComponent<ProbePanel>();
         UIFactory.CreateElement("Layer", go.Transform).StretchToParent();
-        var form = UIFactory.CreateElement("Form", go.Transform).StretchToParent();
+        var form = UIFactory.CreateElement("formTransForm", go.Transform).StretchToParent();
         panel.formTransForm = form;
         panel.IsPortrait = portrait;
         var b = UIFactory.CreateButton("ProbeButton", form.Transform, "OK");

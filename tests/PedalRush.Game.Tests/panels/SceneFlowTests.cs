@@ -71,6 +71,7 @@ public class SceneFlowTests
         w.AnswerImage(picture);
         Assert.Same(picture, p.bgImg.Sprite);
         Assert.Equal(Color.White, p.bgImg.Color);
+        Assert.False(p.logo!.ActiveSelf);     // the host's title picture replaces the game's title
         w.Seconds(3.3f);
         Assert.Equal("MainMenu", w.World.Scenes.ActiveScene.Name);
         Assert.True(UIManager.DescribeShown(nameof(MainPanel)).shown);
@@ -80,6 +81,20 @@ public class SceneFlowTests
         dark.Frame();
         dark.AnswerImage(null);
         Assert.Equal(Color.Black, dark.UI.GetPanel<StartPanel>().bgImg.Color);
+    }
+
+    // With no host picture the game's own stand-in picture arrives; the game's title stays over it.
+    [Fact]
+    public void The_game_s_own_picture_keeps_the_title_on_the_start_panel()
+    {
+        var w = new PanelWorld();
+        w.LoadScene("Start");
+        w.Frame();
+        var p = w.UI.GetPanel<StartPanel>();
+        Assert.Equal("logo", p.logo!.Name);
+        w.AnswerImage(Game.host.HostDefaultPictures.Build()[0]);
+        Assert.Equal(Color.White, p.bgImg.Color);
+        Assert.True(p.logo.ActiveSelf);
     }
 
     [Fact]

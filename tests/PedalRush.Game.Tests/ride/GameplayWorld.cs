@@ -6,6 +6,7 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Storage;
 using PedalRush.Engine.Tweening;
 using PedalRush.Engine.UI;
+using PedalRush.Game.content.audio;
 using PedalRush.Game.content.scenes;
 
 namespace PedalRush.Game.Tests.ride;
@@ -15,18 +16,15 @@ internal static class GameplayWorld
 {
     public static World Load(int seed, Action<PreferenceStore>? prefs = null, bool bot = false)
     {
-        var world = new World(seed);
-        world.AddSystem(FramePhase.Input, new EngineInput());
-        world.AddSystem(FramePhase.Input, new EventSystem());
-        if (bot) Game.ride.RiderBot.Install(world);
-        world.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        world.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        Visibility.EnsureIn(world);
-        AudioSystem.Install(world, new NullAudioDevice());
-        ClipBank.RegisterAll(world.Resources);
-        prefs?.Invoke(world.Prefs);
-        GameContent.Install(world);
-        Game.host.HostBootstrap.Install(world);
+        var world = Composition.Compose(new CompositionOptions
+        {
+            Seed = seed,
+            Content = w =>
+            {
+                prefs?.Invoke(w.Prefs);
+                GameSetup.Install(w, bot);
+            },
+        });
         world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
         world.Step(1f / 60f);
         return world;

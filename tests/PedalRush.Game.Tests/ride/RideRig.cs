@@ -40,17 +40,22 @@ internal sealed class RideRig : IDisposable
         playerBIKEControl.thisPosition = Vector3.Zero;
         playerBIKEControl.isDoubleSpeed = 1f;
         JustOneHeavyVechileOnScene.isHeavyVechileOnScene = false;
-        World = new World(o.Seed);
-        Input = World.AddSystem(FramePhase.Input, new EngineInput()).State;
-        World.AddSystem(FramePhase.Physics, new PhysicsWorld());
-        World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
-        AudioSystem.Install(World, new NullAudioDevice());
-        // The panels the ride opens and closes, and the host they report to.
-        Game.content.scenes.GameContent.RegisterPanels(World);
-        Game.host.HostBootstrap.Install(World);
-        if (o.Visibility) Engine.Rendering.Visibility.EnsureIn(World);
-        o.Prefs?.Invoke(World.Prefs);
-        World.Scenes.Register(SceneName, _ => Build(o));
+        World = Composition.Compose(new CompositionOptions
+        {
+            Seed = o.Seed,
+            Events = false,
+            Visibility = o.Visibility,
+            Content = w =>
+            {
+                Game.content.scenes.SharedStatics.Reset();
+                // The panels the ride opens and closes, and the host they report to.
+                Game.content.scenes.GameContent.RegisterPanels(w);
+                Game.host.HostBootstrap.Install(w);
+                o.Prefs?.Invoke(w.Prefs);
+                w.Scenes.Register(SceneName, _ => Build(o));
+            },
+        });
+        Input = World.GetSystem<EngineInput>()!.State;
         World.Scenes.LoadNow(SceneName);
         World.Step(Dt);
     }
@@ -153,7 +158,11 @@ internal sealed class RideRig : IDisposable
         c.playerBIKEs = new GameObject[o.Bikes];
         for (int i = 0; i < o.Bikes; i++) c.playerBIKEs[i] = Template("Test/Bike" + i, () => BikeTemplate(i));
         c.trafficCars = new GameObject[o.TrafficTemplates];
-        for (int i = 0; i < o.TrafficTemplates; i++) c.trafficCars[i] = Template("Test/Car" + i, () => CarTemplate("Car" + i, 10f, heavy: false));
+        for (int i = 0; i < o.TrafficTemplates; i++)
+        {
+            bool oncoming = i >= o.TrafficTemplates - o.OncomingTemplates;
+            c.trafficCars[i] = Template((oncoming ? "Test/OncomingCar" : "Test/Car") + i, () => CarTemplate("Car" + i, 10f, heavy: false, oncoming));
+        }
         c.coinsParent = new GameObject[o.CoinTemplates];
         for (int i = 0; i < o.CoinTemplates; i++) c.coinsParent[i] = Template("Test/Coins" + i, () => CoinGroupTemplate("Coins" + i));
 

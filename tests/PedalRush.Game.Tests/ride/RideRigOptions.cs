@@ -7,6 +7,9 @@ internal sealed class RideRigOptions
 {
     public int Seed = 7;
     public int TrafficTemplates = 3;
+
+    /// <summary>How many of the traffic templates (the last ones) drive toward the rider.</summary>
+    public int OncomingTemplates;
     public float[] Lanes = { -4f, 0f, 4f, 8f };
     public int CoinTemplates = 2;
     public int Bikes = 2;

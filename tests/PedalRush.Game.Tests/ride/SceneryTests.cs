@@ -104,20 +104,26 @@ public sealed class SceneryTests
     public void Road_block_names_keep_counting_in_a_later_ride()
     {
         int first = 0;
+        GameObject a = null!, b = null!, rider = null!;
+        // A later ride is the ride scene loaded again in the same run.
+        using var w = new PresentWorld(() =>
+        {
+            a = Block("A", 0f);
+            b = Block("B", 100f);
+            a.GetComponent<RoadGenerator>()!.otherRoadBlock = b;
+            b.GetComponent<RoadGenerator>()!.otherRoadBlock = a;
+            rider = new GameObject("Rider") { Tag = "Player" };
+            rider.AddComponent<PhysicsBody>().IsKinematic = true;
+            rider.AddComponent<BoxCollider>();
+            rider.Transform.Position = new Vector3(0f, 0f, -10f);
+        });
         for (int ride = 0; ride < 2; ride++)
         {
-            GameObject a = null!, b = null!, rider = null!;
-            using var w = new PresentWorld(() =>
+            if (ride > 0)
             {
-                a = Block("A", 0f);
-                b = Block("B", 100f);
-                a.GetComponent<RoadGenerator>()!.otherRoadBlock = b;
-                b.GetComponent<RoadGenerator>()!.otherRoadBlock = a;
-                rider = new GameObject("Rider") { Tag = "Player" };
-                rider.AddComponent<PhysicsBody>().IsKinematic = true;
-                rider.AddComponent<BoxCollider>();
-                rider.Transform.Position = new Vector3(0f, 0f, -10f);
-            });
+                w.World.Scenes.LoadNow("Test");
+                w.Step();
+            }
             if (ride == 0) first = RoadGenerator.roadBlockCount;
             // Ride through three blocks: each entry moves the other one ahead.
             float z = 5f;

@@ -21,32 +21,48 @@ public sealed class SpawnTests
     }
 
     [Theory]
-    [InlineData(3, 11)]
-    [InlineData(4, 12)]
-    [InlineData(2, 13)]
-    public void Traffic_lands_380_or_390_ahead_in_a_lane_but_the_last_and_never_repeats_a_template(int templates, int seed)
+    [InlineData(3, 0, 11)]
+    [InlineData(4, 0, 12)]
+    [InlineData(2, 0, 13)]
+    [InlineData(4, 2, 14)]
+    [InlineData(3, 1, 15)]
+    public void Traffic_lands_380_or_390_ahead_on_its_own_side_never_in_the_last_lane_nor_twice_the_same(int templates, int oncoming, int seed)
     {
-        using var rig = RideRig.Start(o => { o.TrafficTemplates = templates; o.Seed = seed; });
+        using var rig = RideRig.Start(o => { o.TrafficTemplates = templates; o.OncomingTemplates = oncoming; o.Lanes = new[] { -6f, -2f, 0f, 3f, 7f, 9f }; o.Seed = seed; });
         rig.Park(new Vector3(0f, 0f, 50f));
         rig.Step();
         for (int i = 0; i < 300; i++) rig.Controller.generateTrafficBIKEs();
         var cars = Spawned(rig, "trafficCar");
         Assert.InRange(cars.Count, 150, 300);
 
-        var xs = new HashSet<float>();
+        var ahead = new HashSet<float>();
+        var towards = new HashSet<float>();
         var zs = new HashSet<float>();
         for (int i = 0; i < cars.Count; i++)
         {
             var p = cars[i].Transform.Position;
-            xs.Add(p.X);
+            (cars[i].Transform.Forward.Z < 0f ? towards : ahead).Add(p.X);
             zs.Add(p.Z);
             Assert.Equal(0f, p.Y);
             if (i > 0) Assert.NotEqual(cars[i - 1].Name, cars[i].Name);
         }
-        Assert.Equal(new HashSet<float> { -4f, 0f, 4f }, xs);
+        // Oncoming vehicles only on the left half, the others on the right half (the centre line counts as
+        // the right); the last entry (9) is never drawn.
+        Assert.Equal(new HashSet<float> { 0f, 3f, 7f }, ahead);
+        Assert.Equal(oncoming == 0 ? new HashSet<float>() : new HashSet<float> { -6f, -2f }, towards);
         Assert.Equal(new HashSet<float> { 430f, 440f }, zs);
         Assert.Equal(templates == 2 ? "Car1" : cars[0].Name, cars[0].Name);
         Assert.Equal(cars[^1].Name, "Car" + rig.Controller.lastRandom);
+    }
+
+    [Fact]
+    public void Traffic_with_no_lane_on_its_side_takes_any_lane_but_the_last()
+    {
+        using var rig = RideRig.Start(o => { o.TrafficTemplates = 2; o.OncomingTemplates = 2; o.Lanes = new[] { 2f, 5f, -1f }; });
+        for (int i = 0; i < 100; i++) rig.Controller.generateTrafficBIKEs();
+        var xs = new HashSet<float>();
+        foreach (var car in Spawned(rig, "trafficCar")) xs.Add(car.Transform.Position.X);
+        Assert.Equal(new HashSet<float> { 2f, 5f }, xs);
     }
 
     [Fact]

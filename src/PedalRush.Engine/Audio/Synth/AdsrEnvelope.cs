@@ -12,7 +12,7 @@ public struct AdsrEnvelope
     private int n;
     private bool attacking;
 
-    public AdsrEnvelope(float attack, float decay, float sustain, float release, float hold, int rate = ClipBank.SampleRate)
+    public AdsrEnvelope(float attack, float decay, float sustain, float release, float hold, int rate = Dsp.Rate)
     {
         attackStep = attack <= 0 ? 1f : 1f / (attack * rate);
         decayFactor = MathF.Exp(-1f / (Math.Max(1e-5f, decay) * rate));

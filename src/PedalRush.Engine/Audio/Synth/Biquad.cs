@@ -6,18 +6,18 @@ public struct Biquad
     private float b0, b1, b2, a1, a2;
     private float z1, z2;
 
-    public static Biquad LowPass(float hz, float q = 0.7071f, int rate = ClipBank.SampleRate) { var f = new Biquad(); f.SetLowPass(hz, q, rate); return f; }
-    public static Biquad HighPass(float hz, float q = 0.7071f, int rate = ClipBank.SampleRate) { var f = new Biquad(); f.SetHighPass(hz, q, rate); return f; }
-    public static Biquad BandPass(float hz, float q = 1f, int rate = ClipBank.SampleRate) { var f = new Biquad(); f.SetBandPass(hz, q, rate); return f; }
+    public static Biquad LowPass(float hz, float q = 0.7071f, int rate = Dsp.Rate) { var f = new Biquad(); f.SetLowPass(hz, q, rate); return f; }
+    public static Biquad HighPass(float hz, float q = 0.7071f, int rate = Dsp.Rate) { var f = new Biquad(); f.SetHighPass(hz, q, rate); return f; }
+    public static Biquad BandPass(float hz, float q = 1f, int rate = Dsp.Rate) { var f = new Biquad(); f.SetBandPass(hz, q, rate); return f; }
 
-    public void SetLowPass(float hz, float q, int rate = ClipBank.SampleRate)
+    public void SetLowPass(float hz, float q, int rate = Dsp.Rate)
     {
         Prepare(hz, q, rate, out float cos, out float alpha);
         float a0 = 1 + alpha;
         Set((1 - cos) / 2 / a0, (1 - cos) / a0, (1 - cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
     }
 
-    public void SetHighPass(float hz, float q, int rate = ClipBank.SampleRate)
+    public void SetHighPass(float hz, float q, int rate = Dsp.Rate)
     {
         Prepare(hz, q, rate, out float cos, out float alpha);
         float a0 = 1 + alpha;
@@ -25,7 +25,7 @@ public struct Biquad
     }
 
     /// <summary>Band pass with unity gain at the centre.</summary>
-    public void SetBandPass(float hz, float q, int rate = ClipBank.SampleRate)
+    public void SetBandPass(float hz, float q, int rate = Dsp.Rate)
     {
         Prepare(hz, q, rate, out float cos, out float alpha);
         float a0 = 1 + alpha;

@@ -3,7 +3,7 @@ namespace PedalRush.Engine.Audio.Synth;
 /// <summary>Buffer helpers for building clips: sizes, pitches, levels, fades and loop-safe processing.</summary>
 public static class Dsp
 {
-    public const int Rate = ClipBank.SampleRate;
+    public const int Rate = 44100;
 
     public static int Samples(float seconds) => (int)MathF.Round(seconds * Rate);
 

@@ -8,7 +8,7 @@ public struct PercEnvelope
     private readonly float decayFactor;
     private bool decaying;
 
-    public PercEnvelope(float attack, float decay, int rate = ClipBank.SampleRate)
+    public PercEnvelope(float attack, float decay, int rate = Dsp.Rate)
     {
         value = 0;
         attackStep = attack <= 0 ? 1f : 1f / (attack * rate);

@@ -6,7 +6,7 @@ public struct Resonator
     private float a, b, c;
     private float y1, y2;
 
-    public void Set(float hz, float bandwidth, int rate = ClipBank.SampleRate)
+    public void Set(float hz, float bandwidth, int rate = Dsp.Rate)
     {
         float r = MathF.Exp(-MathF.PI * bandwidth / rate);
         b = 2 * r * MathF.Cos(2 * MathF.PI * hz / rate);

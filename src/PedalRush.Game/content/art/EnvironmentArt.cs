@@ -22,7 +22,7 @@ public static class EnvironmentArt
     /// <summary>Radius of the backdrop ring; the camera's far clip should reach about 500 m to see it whole.</summary>
     public const float BackdropRadius = 300f;
 
-    private static readonly float[] Lanes = [-4.5f, -1.5f, 1.5f, 4.5f];
+    private static readonly float[] Lanes = [-5f, -3f, -1f, 1f, 3f, 5f];
 
     /// <summary>Lane centre lines (x), left to right.</summary>
     public static IReadOnlyList<float> LaneCenters => Lanes;

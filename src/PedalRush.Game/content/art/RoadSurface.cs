@@ -5,7 +5,7 @@ namespace PedalRush.Game.content.art;
 
 /// <summary>
 /// The carriageway of one block: asphalt and lane markings laid as strips side by side in one plane, so no
-/// marking ever fights the asphalt under it. Four 3 m lanes (centres ±1.5, ±4.5), solid edge lines,
+/// marking ever fights the asphalt under it. Six 2 m lanes (centres ±1, ±3, ±5), solid edge lines,
 /// dashed lane lines (4 m dash, 6 m gap, so a 100 m block repeats seamlessly), a double yellow centre.
 /// </summary>
 internal static class RoadSurface
@@ -42,15 +42,19 @@ internal static class RoadSurface
         float inner = o.SnowyEdges ? HalfWidth - 0.8f : HalfWidth - 0.3f;
         if (!o.SnowyEdges) cols.Add((-HalfWidth, -inner - 0.15f, Paint.Asphalt));
         if (!o.SnowyEdges) cols.Add((-inner - 0.15f, -inner, Paint.Line));
-        cols.Add((-inner, -3.075f, Paint.Asphalt));
-        cols.Add((-3.075f, -2.925f, Paint.Dash));
-        cols.Add((-2.925f, -0.2f, Paint.Asphalt));
+        cols.Add((-inner, -4.06f, Paint.Asphalt));
+        cols.Add((-4.06f, -3.94f, Paint.Dash));
+        cols.Add((-3.94f, -2.06f, Paint.Asphalt));
+        cols.Add((-2.06f, -1.94f, Paint.Dash));
+        cols.Add((-1.94f, -0.2f, Paint.Asphalt));
         cols.Add((-0.2f, -0.07f, Paint.Yellow));
         cols.Add((-0.07f, 0.07f, Paint.Asphalt));
         cols.Add((0.07f, 0.2f, Paint.Yellow));
-        cols.Add((0.2f, 2.925f, Paint.Asphalt));
-        cols.Add((2.925f, 3.075f, Paint.Dash));
-        cols.Add((3.075f, inner, Paint.Asphalt));
+        cols.Add((0.2f, 1.94f, Paint.Asphalt));
+        cols.Add((1.94f, 2.06f, Paint.Dash));
+        cols.Add((2.06f, 3.94f, Paint.Asphalt));
+        cols.Add((3.94f, 4.06f, Paint.Dash));
+        cols.Add((4.06f, inner, Paint.Asphalt));
         if (!o.SnowyEdges) cols.Add((inner, inner + 0.15f, Paint.Line));
         if (!o.SnowyEdges) cols.Add((inner + 0.15f, HalfWidth, Paint.Asphalt));
 

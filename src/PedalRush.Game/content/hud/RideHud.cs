@@ -1,3 +1,4 @@
+using PedalRush.Game.content.ride;
 using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;
@@ -66,7 +67,11 @@ public sealed class RideHud
         var gauges = UIFactory.CreateElement("Gauges", ui).StretchToParent();
         var speedo = Speedometer(gauges.Transform, out var needle, out h.Speed);
         hud.speedoMeterNeedle = needle;
-        hud.needleRotations = new[] { -38f, 44f };
+        // The needle rests on the dial's first mark and sweeps its 240° with the read-out beside it, 0 to 60.
+        hud.needleRotations = new[] { 120f, 120f };
+        hud.needleSweep = 240f;
+        hud.needleFullScale = 60f;
+        hud.needleFollow = 0.12f;
         gauges.GameObject.AddComponent<CockpitSwap>().outside = speedo;
 
         // Nitro: a 3D button with the charge beside it. The tank lives on the HUD root, so hiding the group
@@ -233,7 +238,7 @@ public sealed class RideHud
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
-        nitro.nitrousDecrementSpeed = 35f;
+        nitro.nitrousDecrementSpeed = 80f;
         return nitro;
     }
 

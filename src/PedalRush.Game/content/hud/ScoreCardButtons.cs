@@ -17,6 +17,13 @@ public sealed class ScoreCardButtons : Component
         if (card is null || lost is null || lost.IsDestroyed) return;
         card.playAgainButton = Find(lost.Transform, "restartBtn") ?? card.playAgainButton;
         card.mainMenuButton = Find(lost.Transform, "homeBtn") ?? card.mainMenuButton;
+        // The lost panel has "Ride again" on the left of "Home": shifted toward each other they would
+        // overlap until they slide back, so they start out of place away from each other instead.
+        if (card.playAgainButton is { } again && card.mainMenuButton is { } home)
+        {
+            float a = LocalPlace.Get(again.Transform).X, h = LocalPlace.Get(home.Transform).X;
+            card.buttonShift = a < h ? -MathF.Abs(card.buttonShift) : MathF.Abs(card.buttonShift);
+        }
     }
 
     private static GameObject? Find(Transform t, string name)

@@ -34,7 +34,7 @@ internal static class LevelPanelAsset
         var buttons = new Button[Levels];
         for (int p = 0; p < pageCount; p++)
         {
-            var page = UIFactory.CreateElement($"Page{p + 1}", area.Transform).StretchToParent();
+            var page = UIFactory.CreateElement($"pages{p}", area.Transform).StretchToParent();
             pages[p] = page.GameObject;
             for (int k = 0; k < PerPage && p * PerPage + k < Levels; k++)
             {

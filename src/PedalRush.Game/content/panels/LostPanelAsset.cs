@@ -36,6 +36,8 @@ internal static class LostPanelAsset
 
         panel.homeBtn = PanelKit.Raised("homeBtn", w, new Vector2(250, 88), PanelKit.Blue, IconKind.Home, "返回主页", "Home", 30);
         panel.homeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(135, 40), new Vector2(250, 88), new Vector2(0.5f, 0));
+        AdPlacements.Turn(form.Transform, new Vector2(0.5f, 0), new Vector2(0, 62));
+        AdPlacements.Mask(form.Transform, Vector2.Zero, new Vector2(1, 0.14f));
         return panel.GameObject;
     }
 }

@@ -50,7 +50,7 @@ internal static class PanelKit
             s.RectTransform!.StretchToParent();
         }
         else UIFactory.CreateElement("Layer", go.Transform).StretchToParent();
-        form = UIFactory.CreateElement("Form", go.Transform).StretchToParent();
+        form = UIFactory.CreateElement("formTransForm", go.Transform).StretchToParent();
         panel.formTransForm = form;
         return panel;
     }

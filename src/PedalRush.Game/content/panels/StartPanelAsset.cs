@@ -16,7 +16,7 @@ internal static class StartPanelAsset
         panel.bgImg = bg;
         var f = form.Transform;
 
-        var logo = UIFactory.CreateElement("Logo", f);
+        var logo = UIFactory.CreateElement("logo", f);
         logo.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(760, 220));
         var bike = PanelKit.Icon("Bike", logo.Transform, IconKind.Bicycle, PanelKit.Gold);
         bike.RectTransform!.PlaceAt(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120, 120), new Vector2(0.5f, 1));

@@ -26,6 +26,8 @@ internal static class WinPanelAsset
         panel.restartBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-140, 40), new Vector2(250, 76), new Vector2(0.5f, 0));
         panel.homeBtn = PanelKit.Raised("homeBtn", w, new Vector2(250, 76), PanelKit.Blue, IconKind.Home, "返回主页", "Home", 28);
         panel.homeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(140, 40), new Vector2(250, 76), new Vector2(0.5f, 0));
+        AdPlacements.Turn(form.Transform, new Vector2(0.5f, 0), new Vector2(0, 56));
+        AdPlacements.Mask(form.Transform, Vector2.Zero, new Vector2(1, 0.14f));
         return panel.GameObject;
     }
 }

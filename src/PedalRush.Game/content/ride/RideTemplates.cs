@@ -15,10 +15,27 @@ namespace PedalRush.Game.content.ride;
 /// </summary>
 public static class RideTemplates
 {
-    /// <summary>Lane centres across the road; the spawner never draws the last entry.</summary>
-    public static readonly float[] Lanes = { RideEnvironments.Lane(0), RideEnvironments.Lane(1), RideEnvironments.Lane(2), RideEnvironments.Lane(3), 0f };
+    /// <summary>
+    /// Where traffic is placed across the road: each of the six lanes three times — on its centre and drifted
+    /// 0.7 to either side, as drivers do — so that no strip of the road between the limits stays free of
+    /// traffic (the drifted inner lanes reach over the centre line). Left half oncoming, right half with the
+    /// rider. The spawner never draws the last entry.
+    /// </summary>
+    public static readonly float[] Lanes = BuildLanes();
 
-    public static readonly float[] RoadLimits = { -9.2f, 9.2f };
+    private static float[] BuildLanes()
+    {
+        var xs = new List<float>();
+        for (int i = 0; i < EnvironmentArt.LaneCenters.Count; i++)
+            foreach (float drift in new[] { -0.7f, 0f, 0.7f })
+                xs.Add(Math.Clamp(RideEnvironments.Lane(i) + drift, RoadLimitsMin, -RoadLimitsMin));
+        xs.Add(0f);
+        return xs.ToArray();
+    }
+
+    private const float RoadLimitsMin = -9.2f;
+
+    public static readonly float[] RoadLimits = { RoadLimitsMin, -RoadLimitsMin };
 
     /// <summary>How each garage bicycle rides: top speed scale, pedal gain, coasting loss, heading gain.</summary>
     private sealed record BikeRide(float TurnSpeed, float Acceleration, float Coasting, float Tilt);
@@ -116,6 +133,9 @@ public static class RideTemplates
 
     public static int TrafficCount => Vehicles.Length;
 
+    /// <summary>How far beside a vehicle's side its near-miss volume reaches.</summary>
+    public const float NearMissReach = 1.1f;
+
     public static GameObject Traffic(World world, int index) => Load(world, "Ride/Traffic" + index, () => BuildVehicle(Vehicles[index]));
 
     private static GameObject BuildVehicle(VehicleLook v)
@@ -136,15 +156,16 @@ public static class RideTemplates
         parts.SetLights(head: v.Oncoming, brake: !v.Oncoming, left: false, right: false);
         if (parts.BeaconRed is { } red) red.On = true;
 
-        // Near-miss volumes on both sides, longer than the vehicle: riding along one scores.
+        // Near-miss volumes on both sides, longer than the vehicle: riding along one scores. They hug the
+        // body (every volume the rider enters also tops up nitro), so only a really close pass counts.
         float length = parts.Size.Z + (v.Oncoming ? 20f : 6f);
         foreach (float side in new[] { -1f, 1f })
         {
             var vol = new GameObject("CloseCall", root.Transform);
-            vol.Transform.LocalPosition = new Vector3(side * (parts.Size.X / 2f + 1.25f), 1f, parts.Center.Z);
+            vol.Transform.LocalPosition = new Vector3(side * (parts.Size.X / 2f + NearMissReach / 2f + 0.1f), 1f, parts.Center.Z);
             var trigger = vol.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = new Vector3(2.2f, 2f, length);
+            trigger.Size = new Vector3(NearMissReach, 2f, length);
             vol.AddComponent<CloseCall>();
         }
         if (parts.IsHeavy) root.AddComponent<JustOneHeavyVechileOnScene>();
@@ -159,14 +180,15 @@ public static class RideTemplates
 
     private static readonly CoinGroupLook[] Groups =
     {
-        new("CoinLine", CoinShape.Line, 8, null),
-        new("CoinArc", CoinShape.Arc, 9, null),
-        new("CoinZigzag", CoinShape.Zigzag, 10, null),
-        new("CoinLineMagnet", CoinShape.Line, 6, "Magnet"),
-        new("CoinDiagonal", CoinShape.Diagonal, 8, null),
-        new("CoinArcNitro", CoinShape.Arc, 8, "InstantNitrous"),
-        new("CoinZigzagMagnet", CoinShape.Zigzag, 8, "Magnet"),
-        new("CoinSpare", CoinShape.Line, 5, null),   // the spawner never draws the last entry
+        // Short groups: every coin taken also tops up nitro, so long lines would keep it burning for good.
+        new("CoinLine", CoinShape.Line, 4, null),
+        new("CoinArc", CoinShape.Arc, 5, null),
+        new("CoinZigzag", CoinShape.Zigzag, 4, null),
+        new("CoinLineMagnet", CoinShape.Line, 3, "Magnet"),
+        new("CoinDiagonal", CoinShape.Diagonal, 4, null),
+        new("CoinArcNitro", CoinShape.Arc, 4, "InstantNitrous"),
+        new("CoinZigzagMagnet", CoinShape.Zigzag, 4, "Magnet"),
+        new("CoinSpare", CoinShape.Line, 3, null),   // the spawner never draws the last entry
     };
 
     public static int CoinGroupCount => Groups.Length;

@@ -18,11 +18,14 @@ public static class GameContent
         scenes.Register(GameplaySceneBuilder.SceneName, RideSceneBuilder.Build);
         scenes.Register("LoadHomeScene", TransitSceneBuilder.BuildHome);
         scenes.Register(JPrivacyPolicySceneBuilder.SceneName, JPrivacyPolicySceneBuilder.Build);
+        // Last, so the flow's indices stay as they are: only "--scene LoadFromFile" starts here.
+        scenes.Register(LoadFromFileSceneBuilder.SceneName, LoadFromFileSceneBuilder.Build);
 
         RegisterPanels(world);
 
         // The host receiver and the language manager are made by the host bridge's own bootstrap, after this.
         MusicPlayerBuilder.Create(world);
+        NativeAdAsset.Create(world);
     }
 
     /// <summary>The panel canvas and every panel asset ("UI/" + class name).</summary>
@@ -39,14 +42,20 @@ public static class GameContent
         res.RegisterPrefab("UI/WinPanel", WinPanelAsset.Build);
         res.RegisterPrefab("UI/StartPanel", StartPanelAsset.Build);
         res.RegisterPrefab("UI/LoadPanel", LoadPanelAsset.Build);
-        res.RegisterPrefab("UI/ShopPanel", LeastPanelAssets.Shop);
-        res.RegisterPrefab("UI/SignPanel", LeastPanelAssets.Sign);
-        res.RegisterPrefab("UI/TurnPanel", LeastPanelAssets.Turn);
-        res.RegisterPrefab("UI/GirdPanel", LeastPanelAssets.Gird);
-        res.RegisterPrefab("UI/PackPanel", LeastPanelAssets.Pack);
-        res.RegisterPrefab("UI/GetCoinsPanel", LeastPanelAssets.GetCoins);
-        res.RegisterPrefab("UI/BrawnPanel", LeastPanelAssets.Brawn);
-        res.RegisterPrefab("UI/TipsPanel", LeastPanelAssets.Tips);
-        res.RegisterPrefab("UI/SettingPanel", LeastPanelAssets.Setting);
+        res.RegisterPrefab("UI/ShopPanel", ShopPanelAsset.Build);
+        res.RegisterPrefab("UI/SignPanel", SignPanelAsset.Build);
+        res.RegisterPrefab("UI/TurnPanel", TurnPanelAsset.Build);
+        res.RegisterPrefab("UI/GirdPanel", GirdPanelAsset.Build);
+        res.RegisterPrefab("UI/PackPanel", PackPanelAsset.Build);
+        res.RegisterPrefab("UI/GetCoinsPanel", GetCoinsPanelAsset.Build);
+        res.RegisterPrefab("UI/BrawnPanel", BrawnPanelAsset.Build);
+        res.RegisterPrefab("UI/TipsPanel", TipsPanelAsset.Build);
+        res.RegisterPrefab("UI/SettingPanel", SettingPanelAsset.Build);
+        res.RegisterPrefab("UI/ExitPanel", QuestionPanelAsset.Exit);
+        res.RegisterPrefab("UI/LogoutPanel", QuestionPanelAsset.Logout);
+        res.RegisterPrefab("UI/FDPanel", LuckyBagAssets.FD);
+        res.RegisterPrefab("UI/FDYPanel", LuckyBagAssets.FDY);
+        res.RegisterPrefab("UI/ApologizeFDPanel", LuckyBagAssets.Apologize);
+        res.RegisterPrefab(RainAnime.ButtonPath, LuckyBagAssets.FDBtn);
     }
 }

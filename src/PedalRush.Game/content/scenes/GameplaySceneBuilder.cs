@@ -100,12 +100,16 @@ public static class GameplaySceneBuilder
         gc.NavBackBtn = hud.NavBackBtn;
         gc.cameraBtn = hud.CameraBtn;
         gc.trafficPositions = (float[])RideTemplates.Lanes.Clone();
+        gc.trafficPace = RideDifficulty.Pace(Game.panels.BrawnManager.Instance.tempLevelId);
         gc.playerBIKEs = new GameObject[RideTemplates.BicycleCount];
         for (int i = 0; i < gc.playerBIKEs.Length; i++) gc.playerBIKEs[i] = RideTemplates.Bicycle(world, i);
         gc.trafficCars = new GameObject[RideTemplates.TrafficCount];
         for (int i = 0; i < gc.trafficCars.Length; i++) gc.trafficCars[i] = RideTemplates.Traffic(world, i);
         gc.coinsParent = new GameObject[RideTemplates.CoinGroupCount];
         for (int i = 0; i < gc.coinsParent.Length; i++) gc.coinsParent[i] = RideTemplates.CoinGroup(world, i);
+        // Traffic and coin rows come from the pool; their copies are made here at the load, not during the ride.
+        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 6);
+        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 4);
         gcGo.AddComponent<RiderKeyboard>().controller = gc;
 
         chase.dashBoad = hud.DashBoard;

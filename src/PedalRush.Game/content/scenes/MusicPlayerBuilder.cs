@@ -1,6 +1,7 @@
 using PedalRush.Engine.Audio;
 using PedalRush.Engine.Audio.Synth;
 using PedalRush.Engine.Core;
+using PedalRush.Game.content.audio;
 using PedalRush.Game.panels;
 using PedalRush.Game.content.behaviours;
 

@@ -39,14 +39,14 @@ public static class PrivacyGateSceneBuilder
             "Welcome to PedalRush! We care about your personal information and your privacy. Before you start, please read our Terms of Use and Privacy Policy. Your progress is kept on this device only, and we collect nothing the game does not need. Tap \"Agree\" to confirm that you have read and accept them.",
             25, TextAnchor.UpperLeft, Color.White);
         body.RectTransform!.StretchToParent(48, 190, 48, 66);
-        var policy = Link("PolicyBtn", w, "《隐私政策》", "Privacy policy", new Vector2(-150, 140));
+        var policy = Link("showPP", w, "《隐私政策》", "Privacy policy", new Vector2(-150, 140));
         policy.OnClick.AddListener(gate.showPP);
-        var full = Link("DetailsBtn", w, "《政策全文》", "Full text", new Vector2(150, 140));
+        var full = Link("show", w, "《政策全文》", "Full text", new Vector2(150, 140));
         full.OnClick.AddListener(details.show);
-        var agree = PanelKit.Raised("AgreeBtn", w, new Vector2(300, 84), PanelKit.Green, IconKind.Check, "同意并进入", "Agree", 30);
+        var agree = PanelKit.Raised("onEnter", w, new Vector2(300, 84), PanelKit.Green, IconKind.Check, "同意并进入", "Agree", 30);
         agree.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(160, 36), new Vector2(300, 84), new Vector2(0.5f, 0));
         agree.OnClick.AddListener(gate.onEnter);
-        var decline = PanelKit.Raised("DeclineBtn", w, new Vector2(240, 84), Color.FromHex("#5a6b8c"), IconKind.Close, "不同意", "Decline", 28);
+        var decline = PanelKit.Raised("onExit", w, new Vector2(240, 84), Color.FromHex("#5a6b8c"), IconKind.Close, "不同意", "Decline", 28);
         decline.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-180, 36), new Vector2(240, 84), new Vector2(0.5f, 0));
         decline.OnClick.AddListener(gate.onExit);
         pp.GameObject.SetActive(false);
@@ -85,7 +85,7 @@ public static class PrivacyGateSceneBuilder
     {
         var view = UIFactory.CreateImage("View", root, PanelKit.Shade);
         view.RectTransform!.StretchToParent();
-        var window = PanelKit.Window(view.Transform, new Vector2(920, 620), "隐私政策", "Privacy policy", "HideDetailsBtn", out var close, PanelKit.Teal);
+        var window = PanelKit.Window(view.Transform, new Vector2(920, 620), "隐私政策", "Privacy policy", "hide", out var close, PanelKit.Teal);
         close!.OnClick.AddListener(details.hide);
         var scroll = UIFactory.CreateScrollView("scrollView", window.Transform, out var content);
         scroll.GetComponent<RectTransform>()!.StretchToParent(32, 32, 32, 64);

@@ -10,6 +10,8 @@ public static class RideSceneBuilder
     {
         GameplaySceneBuilder.Build(scene);
         SceneKit.Entry<GameScene>();
+        // Escape in a ride: the top panel's way out, or the pause.
+        SceneKit.Entry<menus.GamePlaySceneBackHandler>();
         MainMenuSceneBuilder.AddOperateEvents();
     }
 }

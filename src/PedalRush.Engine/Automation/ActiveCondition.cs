@@ -1,7 +1,0 @@
-namespace PedalRush.Engine.Automation;
-
-/// <summary><c>active NAME</c> / <c>inactive NAME</c>: the named object is (not) active.</summary>
-public sealed record ActiveCondition(string Name, bool Active) : Condition
-{
-    public override string Describe() => $"{(Active ? "active" : "inactive")} {ScriptText.Quote(Name)}";
-}

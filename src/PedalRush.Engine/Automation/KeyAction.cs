@@ -1,9 +1,0 @@
-namespace PedalRush.Engine.Automation;
-
-public enum KeyAction
-{
-    Down,
-    Up,
-    /// <summary>Pressed and released.</summary>
-    Tap,
-}

@@ -1,8 +1,0 @@
-namespace PedalRush.Engine.Automation;
-
-/// <summary><c>key NAME down|up|tap</c>.</summary>
-public sealed record KeyCommand(int LineNumber, double Time, string SourceText, ScriptKey Key, KeyAction Action)
-    : ScriptCommand(LineNumber, Time, SourceText)
-{
-    public override string Describe() => $"key {ScriptKeyNames.Name(Key)} {Action.ToString().ToLowerInvariant()}";
-}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.UI;
+
+namespace PedalRush.Game.content.behaviours;
+
+/// <summary>
+/// Browse arrows of a garage strip: move the list by one card without choosing anything, kept so that some
+/// card is always in view; an arrow greys out where there is nothing more that way.
+/// </summary>
+public sealed class StripBrowser : Component
+{
+    public RectTransform? List;
+    public RectTransform? Viewport;
+    public Button? Left, Right;
+    public float Pitch = 200f;
+
+    public void Browse(int cards)
+    {
+        if (List is null) return;
+        var (min, max) = Range();
+        float x = Math.Clamp(List.AnchoredPosition.X + cards * Pitch, min, max);
+        List.AnchoredPosition = new Vector2(x, List.AnchoredPosition.Y);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (List is null) return;
+        var (min, max) = Range();
+        float x = List.AnchoredPosition.X;
+        if (Left is not null) Left.Interactable = x < max - 1f;
+        if (Right is not null) Right.Interactable = x > min + 1f;
+    }
+
+    /// <summary>Where the list may sit: its first card no further right than the centre, its last no further left.</summary>
+    private (float min, float max) Range()
+    {
+        float first = float.MaxValue, last = float.MinValue;
+        foreach (var c in List!.Transform.Children)
+        {
+            if (c.GameObject.GetComponent<RectTransform>() is not { } r) continue;
+            first = MathF.Min(first, r.AnchoredPosition.X);
+            last = MathF.Max(last, r.AnchoredPosition.X);
+        }
+        if (first > last) return (0, 0);
+        // Cards are placed about the list's centre: any card may come to the middle of the strip.
+        return (-last, -first);
+    }
+}

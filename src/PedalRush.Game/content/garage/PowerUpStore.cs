@@ -1,0 +1,178 @@
+using System.Numerics;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Physics;
+using PedalRush.Engine.Rendering;
+using PedalRush.Engine.UI;
+using PedalRush.Game.content.art;
+using PedalRush.Game.content.behaviours;
+using PedalRush.Game.content.hud;
+using PedalRush.Game.content.panels;
+using PedalRush.Game.menus;
+using PedalRush.Game.ride;
+
+namespace PedalRush.Game.content.garage;
+
+/// <summary>
+/// The power-up store: a counter seen by its own camera, far from the showroom, with the nitro can and the
+/// magnet on show, their 3D buy buttons and read-outs, and a back button. One unit of its layout is 100
+/// canvas units of a 720-high screen, so touch pads on a canvas lie exactly over the 3D buttons.
+/// </summary>
+internal static class PowerUpStore
+{
+    public const int Layer = 9;
+    public static readonly Vector3 Origin = new(0, -3000, 0);
+
+    public static (GameObject Store, PurchaseItems Items) Build(TotalCoins coins)
+    {
+        var store = new GameObject("Storemenu");
+        store.Transform.Position = Origin;
+        var camGo = new GameObject("StoreCamera", store.Transform);
+        camGo.Transform.LocalPosition = Vector3.Zero;
+        var cam = camGo.AddComponent<Camera>();
+        cam.Projection = CameraProjection.Orthographic;
+        cam.OrthographicSize = 3.6f;
+        cam.NearClip = 0.5f;
+        cam.FarClip = 40f;
+        cam.Depth = 20f;
+        cam.Clear = CameraClear.SolidColor;
+        cam.BackgroundColor = Color.FromHex("#13213f");
+        cam.CullingMask = 1 << Layer;
+        var sun = new GameObject("StoreLight", store.Transform);
+        sun.Transform.EulerAngles = new Vector3(35, -25, 0);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var items = store.AddComponent<PurchaseItems>();
+        items.Cam = cam;
+
+        // Backdrop: a wall with two lit bays.
+        var wall = new MeshBuilder();
+        wall.Box(new Vector3(0, 0, 20), new Vector3(30, 12, 0.2f), Color.FromHex("#1a2c55"));
+        wall.Box(new Vector3(-2.2f, 0.3f, 19.8f), new Vector3(3.6f, 4.6f, 0.1f), Color.FromHex("#243c70"));
+        wall.Box(new Vector3(2.2f, 0.3f, 19.8f), new Vector3(3.6f, 4.6f, 0.1f), Color.FromHex("#243c70"));
+        wall.Box(new Vector3(0, -2.3f, 19.6f), new Vector3(30, 0.12f, 0.1f), Color.FromHex("#ff9a3c"));
+        Solid("StoreWall", store.Transform, wall.Build("store wall"), Vector3.Zero);
+
+        Text3D("Title", store.Transform, new Vector3(-0.4f, 2.95f, 15), PanelKit.Say("道具商店", "POWER-UPS"), 0.62f, PanelKit.Gold);
+        coins.coinsTxt = Text3D("coinsTxt", store.Transform, new Vector3(3.75f, 2.95f, 15), "0", 0.42f, PanelKit.Gold);
+        var coin = PickupArt.BuildCoin(store.Transform);
+        coin.Transform.LocalPosition = new Vector3(2.95f, 2.95f, 15);
+        coin.Transform.LocalScale = new Vector3(0.7f);
+
+        // The nitro bay.
+        var can = PickupArt.BuildNitro(store.Transform);
+        can.Transform.LocalPosition = new Vector3(-2.2f, 1.0f, 16);
+        can.Transform.LocalScale = new Vector3(2.2f);
+        Text3D("NitroName", store.Transform, new Vector3(-2.2f, -0.35f, 15), PanelKit.Say("氮气 · 每次 200", "NITRO · 200 each"), 0.3f, Color.White);
+        Text3D("NitroOwned", store.Transform, new Vector3(-2.75f, -0.9f, 15), PanelKit.Say("拥有", "owned"), 0.26f, PanelKit.Dim);
+        items.NitrousCountTxt = Text3D("NitrousCountTxt", store.Transform, new Vector3(-1.75f, -0.9f, 15), "0", 0.4f, PanelKit.Gold);
+
+        // The magnet bay: four level bars under it.
+        var magnet = PickupArt.BuildMagnet(store.Transform);
+        magnet.Transform.LocalPosition = new Vector3(2.2f, 1.0f, 16);
+        magnet.Transform.LocalScale = new Vector3(2.2f);
+        Text3D("MagnetName", store.Transform, new Vector3(2.2f, -0.35f, 15), PanelKit.Say("磁铁 · 每级 1000", "MAGNET · 1000 a level"), 0.3f, Color.White);
+        var barMesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.26f, 0.1f), Color.White).Build("magnet bar");
+        var slots = new MeshBuilder();
+        for (int i = 0; i < 4; i++) slots.Box(new Vector3(1.32f + i * 0.58f, -0.9f, 15.2f), new Vector3(0.54f, 0.3f, 0.05f), Color.FromHex("#0c1630"));
+        Solid("MagnetSlots", store.Transform, slots.Build("magnet slots"), Vector3.Zero);
+        var bars = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            bars[i] = Solid("MagnetPower" + (i + 1), store.Transform, barMesh, new Vector3(1.32f + i * 0.58f, -0.9f, 15.1f));
+            bars[i].GetComponent<MeshRenderer>()!.SharedMaterial = new Material("bar") { Color = Color.FromHex("#ff5a4a"), Emission = Color.FromHex("#701a14") };
+            bars[i].SetActive(false);
+        }
+        items.MagnetPower1 = bars[0];
+        items.MagnetPower2 = bars[1];
+        items.MagnetPower3 = bars[2];
+        items.MagnetPower4 = bars[3];
+
+        // The three 3D buttons: discs with colliders the ray finds by name.
+        items.BuyNitrousTexture = Pair(HudTextures.Pair(HudIcon.Flame, Color.FromHex("#ff7a1a")));
+        items.BuyNitrousRender = Disc("BuyNitrous", store.Transform, new Vector2(-2.2f, -1.95f), 1.15f, items.BuyNitrousTexture[0]);
+        items.BuyMagnetTexture = Pair(HudTextures.Pair(HudIcon.Play, Color.FromHex("#2fa35a")));
+        items.BuyMagnetRender = Disc("BuyMagnet", store.Transform, new Vector2(2.2f, -1.95f), 1.15f, items.BuyMagnetTexture[0]);
+        items.BackTexture = Pair(HudTextures.Pair(HudIcon.Home, Color.FromHex("#2f6fdc")));
+        items.BackRender = Disc("BackBtn", store.Transform, new Vector2(-4.0f, 2.9f), 0.8f, items.BackTexture[0]);
+        Text3D("BuyNitrousLabel", store.Transform, new Vector3(-0.95f, -1.95f, 15), PanelKit.Say("购买", "BUY"), 0.34f, Color.White);
+        Text3D("BuyMagnetLabel", store.Transform, new Vector3(3.65f, -1.95f, 15), PanelKit.Say("升级", "UPGRADE"), 0.3f, Color.White);
+        Text3D("Hint", store.Transform, new Vector3(0, -3.1f, 15), PanelKit.Say("氮气让下次骑行加满，磁铁每级多吸一秒。", "Each nitro unit refills the tank once in a ride; each magnet level lasts a second longer."), 0.2f, PanelKit.Dim);
+
+        SetLayer(store.Transform);
+        TouchPads(store, items);
+        items.Storemenu = store;
+        store.SetActive(false);
+        return (store, items);
+    }
+
+    /// <summary>
+    /// A canvas of clear pads over the three buttons, so a touch on the UI layer (and a script) presses them as
+    /// the ray does.
+    /// </summary>
+    private static void TouchPads(GameObject store, PurchaseItems items)
+    {
+        var canvas = UIFactory.CreateCanvas("StoreTouch", 5, new Vector2(1280, 720), match: 1f);
+        canvas.Transform.SetParent(store.Transform, false);
+        Pad("BuyNitrousTouch", canvas.Transform, new Vector2(-2.2f, -1.95f), 1.15f, "BuyNitrous", items);
+        Pad("BuyMagnetTouch", canvas.Transform, new Vector2(2.2f, -1.95f), 1.15f, "BuyMagnet", items);
+        Pad("BackBtnTouch", canvas.Transform, new Vector2(-4.0f, 2.9f), 0.8f, "BackBtn", items);
+    }
+
+    private static void Pad(string name, Transform canvas, Vector2 at, float size, string button, PurchaseItems items)
+    {
+        var pad = UIFactory.CreateImage(name, canvas, Color.Clear);
+        pad.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), at * 100f, new Vector2(size * 100f, size * 100f));
+        var touch = pad.GameObject.AddComponent<StorePad>();
+        touch.Items = items;
+        touch.ButtonName = button;
+    }
+
+    private static Texture[] Pair(Texture?[] t) => new[] { t[0]!, t[1]! };
+
+    private static MeshRenderer Disc(string name, Transform parent, Vector2 at, float size, Texture look)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 14);
+        go.Transform.LocalScale = new Vector3(size, size, 1);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = ArtKit.CachedMesh("store/disc", b =>
+        {
+            b.Quad(new Vector3(-0.5f, -0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), Color.White);
+            return b.Build("store disc");
+        });
+        r.SharedMaterial = new Material(name) { Texture = look, Unlit = true, Transparent = true, Fogged = false };
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.92f, 0.92f, 0.1f);
+        return r;
+    }
+
+    private static TextMesh3D Text3D(string name, Transform parent, Vector3 at, string text, float size, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var t = go.AddComponent<TextMesh3D>();
+        t.Text = text;
+        t.Size = size;
+        t.Color = color;
+        t.Bold = true;
+        t.Outline = 0.12f;
+        t.Fogged = false;
+        t.MaxWidth = 8.4f;
+        return t;
+    }
+
+    private static GameObject Solid(string name, Transform parent, Mesh mesh, Vector3 at)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(name) { Fogged = false };
+        return go;
+    }
+
+    private static void SetLayer(Transform t)
+    {
+        t.GameObject.Layer = Layer;
+        foreach (var c in t.Children) SetLayer(c);
+    }
+}

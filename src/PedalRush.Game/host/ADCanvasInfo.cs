@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Text.Json;
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
+using PedalRush.Engine.UI;
+
+namespace PedalRush.Game.host;
+
+/// <summary>
+/// A native advert card drawn by the game from the host's description: texts, pictures fetched over HTTP, a
+/// close button laid out as the host asks. Shows, clicks, downloads and closes are reported back with the id.
+/// </summary>
+public sealed class ADCanvasInfo : Component
+{
+    public GameObject? NativeAd;
+    public GameObject? AdImageGroup;
+    public Image? AdImage;
+    public GameObject? AdTextGroup;
+    public GameObject? AdSmallGroup;
+    public Image? AdSmallImage;
+    public GameObject? AdThreeGroup;
+    public List<Image> AdThreeImages = new();
+    public GameObject? AdVideoGroup;
+    public Image? Advideo;
+    public Button? AdCloseBtn;
+    public GameObject? AdCloseIcon;
+    public Button? AdBtn;
+    public Text? AdBtnText;
+    public Text? AdSourceText;
+    public Text? AdTitle;
+
+    public bool AdTextGroupBtn;
+    public bool AdCloseIconBtn;
+    public string adId = "";
+    public int num;
+
+    private readonly NativeAdImages images = new();
+
+    internal static readonly JsonSerializerOptions Echo = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Picture fetches still on the way.</summary>
+    public int PicturesLoading => images.Running;
+
+    protected override void Start()
+    {
+        var scaler = GetComponent<CanvasScaler>();
+        if (scaler is null) return;
+        var screen = World.ScreenSize;
+        bool landscape = screen.X > screen.Y;
+        scaler.MatchWidthOrHeight = landscape ? 1f : 0f;
+        scaler.ReferenceResolution = landscape ? new Vector2(1024, 576) : new Vector2(576, 1024);
+    }
+
+    protected override void OnDestroy() => images.CancelAll();
+
+    public void showNativeAD(QorNaviteAdData data)
+    {
+        images.CancelAll();
+        infoNative();
+        Log.Info("=================>>>>>>>>>>>" + JsonSerializer.Serialize(data, Echo));
+        if (data.code != 200) return;
+        if (data.adList.Count == 0) { Log.Error("native advert: the advert list is empty"); return; }
+        var item = data.adList[0] ?? new QorNaviteAdItem();
+        SetText(AdSourceText, item.source);
+        SetText(AdBtnText, item.clickBtnTxt);
+        SetText(AdTitle, item.title);
+        var config = data.config ?? new QorADConfig();
+        Log.Info(JsonSerializer.Serialize(config, Echo));
+        LayOutClose(AdCloseBtn, config);
+        AdTextGroupBtn = config.isTextBtn;
+        AdCloseIconBtn = config.closeBgBtn;
+
+        var urls = item.imgUrlList ?? new List<string>();
+        string url = urls.Count > 0 ? urls[0] ?? "" : "";
+        switch (item.creativeType)
+        {
+            case 2 or 3 or 4 or 102 or 103 or 104:
+                if (url.Length == 0) return;
+                ImageDownLoad(url, AdImage);
+                AdImageGroup?.SetActive(true);
+                break;
+            case 6 or 9 or 106 or 109:
+                if (url.Length == 0) return;
+                ImageDownLoad(url, Advideo);
+                AdVideoGroup?.SetActive(true);
+                break;
+            case 7 or 107:
+                Log.Info("加载小图");
+                if (url.Length > 0) ImageDownLoad(url, AdSmallImage);
+                AdSmallGroup?.SetActive(true);
+                break;
+            case 8 or 108:
+                if (urls.Count == 0) return;
+                if (urls.Count > AdThreeImages.Count)
+                {
+                    Log.Error($"native advert: {urls.Count} pictures for {AdThreeImages.Count} slots");
+                    return;
+                }
+                ImageDownLoad(url, AdThreeGroup?.GetComponent<Image>());
+                for (int i = 0; i < urls.Count; i++) ImageDownLoad(urls[i] ?? "", AdThreeImages[i]);
+                AdThreeGroup?.SetActive(true);
+                break;
+        }
+        NativeAd?.SetActive(true);
+        adId = item.adId ?? "";
+        ClientIdeSystem.Control("reportAdShow", adId);
+    }
+
+    /// <summary>Clears the card for the next advert; the id stays, so a late click still names the last advert.</summary>
+    public void infoNative()
+    {
+        AdImageGroup?.SetActive(false);
+        AdSmallGroup?.SetActive(false);
+        AdThreeGroup?.SetActive(false);
+        AdVideoGroup?.SetActive(false);
+        AdTextGroupBtn = false;
+        AdCloseIconBtn = false;
+        SetText(AdSourceText, "");
+        SetText(AdBtnText, "");
+        SetText(AdTitle, "");
+        Clear(Advideo);
+        Clear(AdImage);
+        Clear(AdSmallImage);
+        Clear(AdThreeGroup?.GetComponent<Image>());
+        foreach (var slot in AdThreeImages) Clear(slot);
+    }
+
+    public void clickNativeBtn()
+    {
+        Log.Info("点击广告");
+        if (adId.Length > 0) ClientIdeSystem.Control("reportAdClick", adId);
+    }
+
+    public void onNativeDownload()
+    {
+        Log.Info("点击下载按钮");
+        if (adId.Length > 0) ClientIdeSystem.Control("startDownload", adId);
+    }
+
+    public void onNativeClose()
+    {
+        Log.Info("关闭广告");
+        Close();
+        ClientIdeSystem.Control("reportAdclose", adId);
+    }
+
+    public void onCallNativeClose() => Close();
+
+    public void clickNativeCloseBg()
+    {
+        Log.Info("点击关闭");
+        if (AdCloseIconBtn) clickNativeBtn();
+    }
+
+    public void clickNativeTextGroup()
+    {
+        Log.Info("点击文字");
+        if (AdTextGroupBtn) clickNativeBtn();
+    }
+
+    /// <summary>The video cover's player; this build draws covers only, so there is none to start.</summary>
+    public void Func() => Log.Info("native advert: no video player on the cover");
+
+    private void Close()
+    {
+        images.CancelAll();
+        NativeAd?.SetActive(false);
+        infoNative();
+    }
+
+    private void ImageDownLoad(string url, Image? slot)
+    {
+        num++;
+        images.Fetch(this, url, slot, chatty: true);
+    }
+
+    internal static void LayOutClose(Button? close, QorADConfig config)
+    {
+        if (close is null || close.IsDestroyed) return;
+        if (close.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.SizeDelta = new Vector2(Math.Max(0, config.closeBtnWidth), Math.Max(0, config.closeBtnHeight));
+            rt.AnchoredPosition = new Vector2(config.closePosX, -config.closePosY);
+        }
+        if (close.GetComponent<Image>() is { } img) img.Color = NativeAdImages.CloseColour(config.isTest);
+    }
+
+    internal static void SetText(Text? label, string? text)
+    {
+        if (label is not null && !label.IsDestroyed) label.Content = text ?? "";
+    }
+
+    internal static void Clear(Image? image)
+    {
+        if (image is not null && !image.IsDestroyed) image.Sprite = null;
+    }
+}

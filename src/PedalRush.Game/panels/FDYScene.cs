@@ -1,0 +1,9 @@
+using PedalRush.Engine.Core;
+
+namespace PedalRush.Game.panels;
+
+/// <summary>Sits on an event object made for the host's operate event; its start opens the event's panel.</summary>
+public sealed class FDYScene : Component
+{
+    protected override void Start() => UIManager.Instance.ShowPanel<FDYPanel>();
+}

@@ -1,0 +1,3 @@
+using PedalRush.Tools;
+
+return ToolRunner.Run(args);
