@@ -216,6 +216,11 @@ public sealed unsafe class RaylibBackend : IBackend
         input.SetGamepadAxis(GamepadAxis.RightTrigger, PadMap.Trigger(RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.RightTrigger), RL.Raylib.IsGamepadButtonDown(pad, RL.GamepadButton.RightTrigger2)));
     }
 
+    private DrawList? recordNext;
+
+    /// <summary>The GL calls of the next frame's world pass are written down into the list returned (render bench).</summary>
+    public DrawList RecordNextWorldPass() => recordNext = new DrawList();
+
     public void Render(World world)
     {
         if (disposed) return;
@@ -232,8 +237,10 @@ public sealed unsafe class RaylibBackend : IBackend
         if (size.X > 0 && size.Y > 0)
         {
             scene.Glyphs = painter.Text.Glyphs;
+            Gl.Recording = recordNext;
             try { scene.Draw(visibility, size); }
             catch (Exception e) { Log.Exception(e, "drawing the world"); }
+            finally { Gl.Recording = null; recordNext = null; }
             LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;
         }
 

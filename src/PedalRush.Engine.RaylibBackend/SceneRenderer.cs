@@ -63,11 +63,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Two triangles covering clip space, for the sky.
         float* quad = stackalloc float[18] { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, -1, 0, 1, 1, 0, -1, 1, 0 };
         skyVao = RL.Rlgl.LoadVertexArray();
-        RL.Rlgl.EnableVertexArray(skyVao);
+        Gl.EnableVertexArray(skyVao);
         skyVbo = RL.Rlgl.LoadVertexBuffer(quad, 18 * sizeof(float), false);
-        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
-        RL.Rlgl.EnableVertexAttribute(0);
-        RL.Rlgl.DisableVertexArray();
+        Gl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Gl.EnableVertexAttribute(0);
+        Gl.DisableVertexArray();
     }
 
     public int DrawCalls { get; private set; }
@@ -139,9 +139,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (vw <= 0 || vh <= 0) return;
         }
 
-        RL.Rlgl.DrawRenderBatchActive();
-        if (target is not null) RL.Rlgl.EnableFramebuffer(target.Target.Id);
-        RL.Rlgl.Viewport(vx, vy, vw, vh);
+        Gl.DrawRenderBatchActive();
+        if (target is not null) Gl.EnableFramebuffer(target.Target.Id);
+        Gl.Viewport(vx, vy, vw, vh);
         Clear(cam, target is null && (vx != 0 || vy != 0 || vw != sw || vh != sh), vx, vy, vw, vh);
 
         // Pictures drawn into a texture are flipped upright, so they read top row first like every other texture.
@@ -156,29 +156,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BillboardQuads += billboards.Quads;
         FinishPass();
 
-        if (target is not null) RL.Rlgl.DisableFramebuffer();
-        RL.Rlgl.Viewport(0, 0, sw, sh);
+        if (target is not null) Gl.DisableFramebuffer();
+        Gl.Viewport(0, 0, sw, sh);
     }
 
     private static void Clear(Camera cam, bool partial, int x, int y, int w, int h)
     {
         // A clear ignores the viewport; the scissor keeps it inside this camera's part of the screen.
-        if (partial) { RL.Rlgl.EnableScissorTest(); RL.Rlgl.Scissor(x, y, w, h); }
+        if (partial) { Gl.EnableScissorTest(); Gl.Scissor(x, y, w, h); }
         switch (cam.Clear)
         {
             case CameraClear.Sky:
             case CameraClear.SolidColor:
                 var c = RlConvert.Color(cam.Clear == CameraClear.Sky ? RenderSettings.SkyHorizon : cam.BackgroundColor);
-                RL.Rlgl.ClearColor(c.R, c.G, c.B, 255);
-                RL.Rlgl.ClearScreenBuffers();
+                Gl.ClearColor(c.R, c.G, c.B, 255);
+                Gl.ClearScreenBuffers();
                 break;
             case CameraClear.DepthOnly:
-                RL.Rlgl.ColorMask(false, false, false, false);
-                RL.Rlgl.ClearScreenBuffers();
-                RL.Rlgl.ColorMask(true, true, true, true);
+                Gl.ColorMask(false, false, false, false);
+                Gl.ClearScreenBuffers();
+                Gl.ColorMask(true, true, true, true);
                 break;
         }
-        if (partial) RL.Rlgl.DisableScissorTest();
+        if (partial) Gl.DisableScissorTest();
     }
 
     /// <summary>Camera space (x right, y up, z forward) to GL clip space, depth -1 at the near plane and 1 at the far one.</summary>
@@ -217,20 +217,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSky(in Matrix4x4 viewProj)
     {
         if (!Matrix4x4.Invert(viewProj, out var inv)) return;
-        RL.Rlgl.EnableShader(sky.Id);
-        RL.Rlgl.SetUniformMatrix(sInvViewProj, inv);
+        Gl.EnableShader(sky.Id);
+        Gl.SetUniformMatrix(sInvViewProj, inv);
         SetVec3(sHorizon, RlConvert.Rgb(RenderSettings.SkyHorizon));
         SetVec3(sTop, RlConvert.Rgb(RenderSettings.SkyTop));
         SetVec3(sFogColor, RlConvert.Rgb(RenderSettings.FogColor));
         SetFloat(sFogBand, RenderSettings.FogEnabled ? 1f : 0f);
         SetFloat(sFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.DisableDepthMask();
-        RL.Rlgl.DisableBackfaceCulling();
-        RL.Rlgl.EnableVertexArray(skyVao);
-        RL.Rlgl.DrawVertexArray(0, 6);
-        RL.Rlgl.EnableBackfaceCulling();
-        RL.Rlgl.EnableDepthMask();
+        Gl.EnableDepthTest();
+        Gl.DisableDepthMask();
+        Gl.DisableBackfaceCulling();
+        Gl.EnableVertexArray(skyVao);
+        Gl.DrawVertexArray(0, 6);
+        Gl.EnableBackfaceCulling();
+        Gl.EnableDepthMask();
         DrawCalls++;
     }
 
@@ -267,16 +267,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawItems(Camera cam, in Matrix4x4 viewProj, bool flipY, bool sky)
     {
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.EnableBackfaceCulling();
+        Gl.EnableDepthTest();
+        Gl.EnableDepthMask();
+        Gl.EnableBackfaceCulling();
         if (opaqueCount + transparentCount == 0)
         {
             if (sky) DrawSky(viewProj);
             return;
         }
-        RL.Rlgl.EnableShader(lit.Id);
-        RL.Rlgl.SetUniformMatrix(uViewProj, viewProj);
+        Gl.EnableShader(lit.Id);
+        Gl.SetUniformMatrix(uViewProj, viewProj);
         SetVec3(uCameraPos, cam.Transform.Position);
         var lights = Light.AllEnabled;
         if (lights.Count > 0)
@@ -298,30 +298,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
         SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
-        RL.Rlgl.SetUniform(uTexture, &unit, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.ActiveTextureSlot(0);
+        Gl.SetUniform(uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
+        Gl.ActiveTextureSlot(0);
 
         lastMaterial = null;
         lastTexture = uint.MaxValue;
         lastCull = -1;
 
-        RL.Rlgl.DisableColorBlend();
+        Gl.DisableColorBlend();
         for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
-        RL.Rlgl.EnableColorBlend();
+        Gl.EnableColorBlend();
         if (sky)
         {
             DrawSky(viewProj);
-            RL.Rlgl.EnableShader(lit.Id);
+            Gl.EnableShader(lit.Id);
         }
         if (transparentCount > 0)
         {
-            RL.Rlgl.DisableDepthMask();
+            Gl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
-            RL.Rlgl.EnableDepthMask();
+            Gl.EnableDepthMask();
         }
         // Measured under llvmpipe: unflushed, the meshes were shaded only when the particles' first draw forced
         // it, and the CPU waited there for all of them (about a third of the frame); flushed here, it does not.
-        if (opaqueCount > 0) GlDirect.Flush();
+        if (opaqueCount > 0) Gl.Flush();
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
     }
@@ -329,12 +329,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Hand GL back the way raylib's 2D batch expects it.
     private static void FinishPass()
     {
-        RL.Rlgl.DisableVertexArray();
-        RL.Rlgl.DisableTexture();
-        RL.Rlgl.DisableShader();
-        RL.Rlgl.DisableDepthTest();
-        RL.Rlgl.SetCullFace(CullBack);
-        RL.Rlgl.EnableBackfaceCulling();
+        Gl.DisableVertexArray();
+        Gl.DisableTexture();
+        Gl.DisableShader();
+        Gl.DisableDepthTest();
+        Gl.SetCullFace(CullBack);
+        Gl.EnableBackfaceCulling();
     }
 
     private void DrawOne(in DrawItem item, bool flipY)
@@ -354,18 +354,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (item.TextureId != lastTexture)
         {
             lastTexture = item.TextureId;
-            RL.Rlgl.EnableTexture(item.TextureId);
+            Gl.EnableTexture(item.TextureId);
         }
         // A mirrored transform turns the winding over, and so does a picture drawn upside down.
         int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
-        if (cull != lastCull) { lastCull = cull; RL.Rlgl.SetCullFace(cull); }
-        RL.Rlgl.SetUniformMatrix(uModel, model);
-        RL.Rlgl.SetUniformMatrix(uInvModel, inv);
+        if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
+        Gl.SetUniformMatrix(uModel, model);
+        Gl.SetUniformMatrix(uInvModel, inv);
         var parts = item.Mesh.Parts;
         for (int p = 0; p < parts.Length; p++)
         {
-            RL.Rlgl.EnableVertexArray(parts[p].VaoId);
-            RL.Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+            Gl.EnableVertexArray(parts[p].VaoId);
+            Gl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3);
             DrawCalls++;
             Triangles += parts[p].TriangleCount;
         }
@@ -373,9 +373,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static int Loc(RL.Shader shader, string name) => RL.Raylib.GetShaderLocation(shader, name);
 
-    private static void SetFloat(int loc, float v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Float, 1);
-    private static void SetVec3(int loc, Vector3 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
-    private static void SetVec4(int loc, Vector4 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+    private static void SetFloat(int loc, float v) => Gl.SetUniform(loc, new Vector4(v, 0f, 0f, 0f), RL.ShaderUniformDataType.Float);
+    private static void SetVec3(int loc, Vector3 v) => Gl.SetUniform(loc, new Vector4(v, 0f), RL.ShaderUniformDataType.Vec3);
+    private static void SetVec4(int loc, Vector4 v) => Gl.SetUniform(loc, v, RL.ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {

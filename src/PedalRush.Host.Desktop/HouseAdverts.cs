@@ -70,9 +70,9 @@ public sealed class HouseAdverts : IDisposable
             {
                 ["type"] = iconType,
                 ["horizontal"] = iconType == 2 ? "left" : "right",
-                ["vertical"] = "bottom",
+                ["vertical"] = iconType == 2 ? "top" : "bottom",
                 ["horizontal_num"] = iconType == 2 ? 200 : 30,
-                ["vertical_num"] = iconType == 2 ? 24 : 30,
+                ["vertical_num"] = iconType == 2 ? 250 : 30,
             },
         };
         return JsonSerializer.Serialize(record, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });

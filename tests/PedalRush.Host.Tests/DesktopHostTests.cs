@@ -10,6 +10,19 @@ public class DesktopHostTests
 {
     // ---- channel, privacy text, bundle paths ----
 
+    // The health notice shows the channel's author and number lines as they come: in the run's language.
+    [Theory]
+    [InlineData("en-US", "Copyright holder: PedalRush Studio")]
+    [InlineData("zh-CN", "著作权人：PedalRush 工作室")]
+    public void The_built_in_channel_speaks_the_run_s_language(string culture, string author)
+    {
+        using var rig = new HostRig(culture: culture);
+        rig.Call("onChannelInfo");
+        var c = JsonDocument.Parse(Assert.Single(rig.Got).Text).RootElement;
+        Assert.Equal(author, c.GetProperty("SCIauthor").GetString());
+        Assert.Equal(culture == "en-US", c.GetProperty("SCInumber").GetString()!.StartsWith("Registration", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_built_in_channel_shows_everything_a_desktop_has()
     {

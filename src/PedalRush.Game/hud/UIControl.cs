@@ -329,6 +329,7 @@ public sealed class UIControl : Component
         needle.LocalRotation = Angles.ToQuaternion(0f, 0f, needleAngle.Value);
     }
 
+    private float? needleAngle;
     /// <summary>A desktop player who switches away or minimises comes back to the pause screen, not a crash.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -336,8 +337,6 @@ public sealed class UIControl : Component
         if (UIManager.DescribeShown(nameof(PausePanel)).shown) return;
         PressPanelPause();
     }
-
-    private float? needleAngle;
 
     private static void PressPanelPause()
     {

@@ -129,6 +129,8 @@ public sealed class RideHud
 
         var cam = HudButtons3D.Camera();
         HudButtons3D.Build(hud, cam, nitroGroup.Transform, pauseButton, pauseButtons, brakeGroup, cameraGroup, endButtons);
+        HudWords.Translate(root);
+        HudWords.Translate(h.Card.Menu.Transform.Root);
         return h;
     }
 
@@ -141,7 +143,7 @@ public sealed class RideHud
         var back = NavBackBtn.GetComponent<Button>();
         back?.OnClick.AddListener(() => gc.NavigationSystemBackBtn(toggleGo));
         Dashboard.Controller.gPHandler = gc;
-        BestLine.Content = "best distance\n" + StoredKeys.ReadBestDistance() + " m";
+        BestLine.Content = HudWords.Say("最佳距离\n", "best distance\n") + StoredKeys.ReadBestDistance() + HudWords.Say(" 米", " m");
     }
 
     // ---- pieces ----
@@ -186,40 +188,19 @@ public sealed class RideHud
         return card.GameObject;
     }
 
+    private static readonly DialLook SpeedometerLook = new()
+    {
+        Corner = 80f, Face = new Color(0.03f, 0.05f, 0.1f, 0.82f), Outline = Color.FromHex("#3d5a8c"), FaceTakesPointer = false,
+        Ticks = 10, FirstTick = -120f, TickStep = 24f, TickLength = 70f, TickTail = -58f, MajorEvery = 5, MajorThickness = 3.5f,
+        RedFrom = 8, TickColor = Color.FromHex("#d6def0"), CaptionSize = 13f, CaptionY = 30f, ValueY = -36f, ValueWidth = 120f,
+        NeedleColor = Color.FromHex("#ff7a1a"), NeedleZero = 0f, NeedleLength = 62f, NeedleTail = 12f, NeedleThickness = 4.5f, Hub = 8f,
+    };
+
     private static GameObject Speedometer(Transform parent, out Transform needle, out Text speed)
     {
-        var face = UIFactory.CreateImage("Speedometer", parent, new Color(0.03f, 0.05f, 0.1f, 0.82f));
-        face.Type = ImageType.Rounded;
-        face.CornerRadius = 80f;
-        face.OutlineWidth = 3f;
-        face.OutlineColor = Color.FromHex("#3d5a8c");
-        face.RaycastTarget = false;
+        var face = DialFace.Build(parent, "Speedometer", SpeedometerLook, "SPEED", "SpeedText", "0.00", "speedoMeterNeedle", out speed, out var ng);
         face.RectTransform!.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 160f), new Vector2(0.5f, 0f));
-        for (int i = 0; i <= 10; i++)
-        {
-            var tick = UIFactory.CreateElement("Tick", face.Transform).StretchToParent();
-            var g = tick.GameObject.AddComponent<NeedleGraphic>();
-            g.ZeroDegrees = -120f + i * 24f;
-            g.Length = 70f;
-            g.Tail = -58f;
-            g.Thickness = i % 5 == 0 ? 3.5f : 2f;
-            g.HubRadius = 0f;
-            g.Color = i >= 8 ? Color.FromHex("#ff5a4d") : Color.FromHex("#d6def0");
-        }
-        var cap = UIFactory.CreateText("Caption", face.Transform, "SPEED", 13f, TextAnchor.MiddleCenter, Color.FromHex("#8fa3c4"));
-        cap.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(100f, 20f));
-        speed = UIFactory.CreateText("SpeedText", face.Transform, "0.00", 26f, TextAnchor.MiddleCenter, Color.FromHex("#9ef01a"));
-        speed.Bold = true;
-        speed.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), new Vector2(120f, 30f));
-        var n = UIFactory.CreateElement("speedoMeterNeedle", face.Transform).StretchToParent();
-        var ng = n.GameObject.AddComponent<NeedleGraphic>();
-        ng.Color = Color.FromHex("#ff7a1a");
-        ng.ZeroDegrees = 0f;
-        ng.Length = 62f;
-        ng.Tail = 12f;
-        ng.Thickness = 4.5f;
-        ng.HubRadius = 8f;
-        needle = n.Transform;
+        needle = ng.Transform;
         return face.GameObject;
     }
 

@@ -140,7 +140,8 @@ public static class NativeAdAsset
 
         // Collapsed: one round icon with a small close button.
         var mini = UIFactory.CreatePanel("Icon_miniAD", group.Transform, Color.White, radius: 22);
-        mini.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(112, 112));
+        // Centre pivots: the host's edge placement measures from the middle of the widget.
+        mini.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(112, 112), new Vector2(0.5f, 0.5f));
         Bind(mini, info.clickNativeBtn);
         var miniImage = EmptySlot("Icon_miniAdImage", mini.Transform);
         miniImage.Type = ImageType.Simple;
@@ -155,7 +156,7 @@ public static class NativeAdAsset
 
         // Small card.
         var ad = UIFactory.CreatePanel("Icon_NativeAd", group.Transform, Card, radius: 14);
-        ad.RectTransform!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 140), new Vector2(340, 250));
+        ad.RectTransform!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 140), new Vector2(340, 250), new Vector2(0.5f, 0.5f));
         var a = ad.Transform;
         var textGroup = UIFactory.CreateImage("Icon_AdTextGroup", a, Color.Clear);
         textGroup.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(14, -64), new Vector2(-50, -8));
