@@ -23,9 +23,7 @@ public sealed class RideLanguageTests
     [Fact]
     public void A_chinese_ride_shows_no_english_words_from_the_start_to_the_score_card()
     {
-        var culture = SystemInfo.UiCulture;
-        SystemInfo.UiCulture = new System.Globalization.CultureInfo("zh-CN");
-        var world = GameplayWorld.Load(6);
+        var world = GameplayWorld.Load(6, culture: new System.Globalization.CultureInfo("zh-CN"));
         try
         {
             Assert.Equal(Language.Chinese, LanguageManager.mLanguage);
@@ -41,7 +39,6 @@ public sealed class RideLanguageTests
         finally
         {
             GameplayWorld.End(world);
-            SystemInfo.UiCulture = culture;
         }
     }
 }
