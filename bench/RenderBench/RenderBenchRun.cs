@@ -186,8 +186,32 @@ public static class RenderBenchRun
             Console.WriteLine($"    bare  {bare.Count,5} frames: {Summary(bare)}; world pass median {Median(bareWorld):0.00} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    ratio ours / bare: whole frame {Median(ours) / Median(bare):0.00}, world pass {Median(oursWorld) / Median(bareWorld):0.00}"));
+            Console.WriteLine("    " + Breakdown(replay));
         }
         return 0;
+    }
+
+    // Where the pass's time goes: the replay timed to the rasteriser's finish, whole and with each part's draws left out.
+    private static string Breakdown(DrawListReplay replay)
+    {
+        var variants = new DrawPart?[] { null, DrawPart.Opaque, DrawPart.Sky, DrawPart.Transparent, DrawPart.Billboards };
+        var times = variants.Select(_ => new List<double>()).ToArray();
+        double tick = 1000.0 / Stopwatch.Frequency;
+        for (int round = 0; round < 25; round++)
+            for (int v = 0; v < variants.Length; v++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                long t0 = Stopwatch.GetTimestamp();
+                replay.Play(variants[v]);
+                DrawListReplay.Finish();
+                times[v].Add((Stopwatch.GetTimestamp() - t0) * tick);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+        double Med(List<double> l) { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2]; }
+        double whole = Med(times[0]);
+        var parts = new List<string>();
+        for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Med(times[v]):0.00}");
+        return string.Create(CultureInfo.InvariantCulture, $"world pass to the rasteriser's finish {whole:0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
     }
 
     private static void Busy(World world, string view, ref int loads)

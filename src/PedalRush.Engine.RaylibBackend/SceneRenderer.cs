@@ -164,7 +164,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProj = view.ToCamera * proj;
         Collect(view, cam.TargetTexture);
         DrawItems(cam, viewProj, flipY, cam.Clear == CameraClear.Sky);
+        Gl.Part = DrawPart.Billboards;
         billboards.Draw(view, viewProj, worldText, cam.TargetTexture);
+        Gl.Part = DrawPart.Opaque;
         DrawCalls += billboards.DrawCalls;
         Triangles += billboards.Quads * 2;
         BillboardQuads += billboards.Quads;
@@ -286,7 +288,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.EnableBackfaceCulling();
         if (opaqueCount + transparentCount == 0)
         {
+            Gl.Part = DrawPart.Sky;
             if (sky) DrawSky(viewProj);
+            Gl.Part = DrawPart.Opaque;
             return;
         }
         SetGlobals(plain, cam, viewProj);
@@ -303,13 +307,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.EnableColorBlend();
         if (sky)
         {
+            Gl.Part = DrawPart.Sky;
             DrawSky(viewProj);
+            Gl.Part = DrawPart.Opaque;
             Gl.EnableShader(current!.Shader.Id);
         }
         if (transparentCount > 0)
         {
             Gl.DisableDepthMask();
+            Gl.Part = DrawPart.Transparent;
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
+            Gl.Part = DrawPart.Opaque;
             Gl.EnableDepthMask();
         }
         // Measured under llvmpipe: unflushed, the meshes were shaded only when the particles' first draw forced
