@@ -174,6 +174,23 @@ public sealed class NativeAdCardTests : IDisposable
         Assert.Equal((new Vector2(-70, -40), new Vector2(1, 1)), (at, rt.AnchorMin));
     }
 
+    [Fact]
+    public void The_host_closes_either_card_without_a_report()
+    {
+        using var rig = new HostRig();
+        var card = NativeAdAsset.BuildCard();
+        var icon = NativeAdAsset.BuildIconCard();
+        rig.Step();
+        rig.Deliver("callNaviteData", Advert(5, Array.Empty<string>()));
+        rig.Deliver("callIconNaviteData", Advert(5, Array.Empty<string>()));
+        Assert.True(card.NativeAd!.ActiveSelf && icon.Icon_NativeGroup!.ActiveSelf);
+        rig.Deliver("hideNavite", "");
+        rig.Deliver("hideIconNavite", "");
+        Assert.False(card.NativeAd.ActiveSelf || icon.Icon_NativeGroup.ActiveSelf);
+        Assert.DoesNotContain(rig.Host.Calls, c => c.Method.EndsWith("reportAdclose"));
+        Assert.Equal("", card.AdTitle!.Content);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{not json")]
