@@ -46,8 +46,9 @@ public sealed class ADCanvasIconInfo : Component
         images.CancelAll();
         infoNative();
         if (data.code != 200) return;
-        if (data.adList.Count == 0) { PedalRush.Engine.Diagnostics.Log.Error("native icon advert: the advert list is empty"); return; }
-        var item = data.adList[0] ?? new QorNaviteAdItem();
+        if (data.adList is null || data.adList.Count == 0) { PedalRush.Engine.Diagnostics.Log.Error("native icon advert: the advert list is empty"); return; }
+        var item = data.adList[0];
+        if (item is null) { PedalRush.Engine.Diagnostics.Log.Error("native advert: the first advert is empty"); return; }
         ADCanvasInfo.SetText(Icon_AdSourceText, item.source);
         ADCanvasInfo.SetText(Icon_AdTitle, item.title);
         var place = data.icon ?? new QorIconAd();

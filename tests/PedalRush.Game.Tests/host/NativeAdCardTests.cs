@@ -196,6 +196,8 @@ public sealed class NativeAdCardTests : IDisposable
     [InlineData("{not json")]
     [InlineData("{\"code\":\"200\"}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"code\":200,\"adList\":null,\"config\":null,\"icon\":null}")]
+    [InlineData("{\"code\":200,\"adList\":[null]}")]
     public void A_bad_advert_text_changes_nothing(string text)
     {
         using var rig = new HostRig();
