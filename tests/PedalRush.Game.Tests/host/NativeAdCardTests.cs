@@ -175,6 +175,29 @@ public sealed class NativeAdCardTests : IDisposable
     }
 
     [Fact]
+    public void Mangled_advert_texts_never_break_a_card()
+    {
+        using var rig = new HostRig();
+        NativeAdAsset.BuildCard();
+        NativeAdAsset.BuildIconCard();
+        rig.Step();
+        var good = Advert(8, new[] { "http://127.0.0.1:9/a.png", "", "http://127.0.0.1:9/c.png" }, iconType: 2);
+        var random = new Random(11);
+        const string noise = "{}[]\",:0123456789-.eEtruefalsnl \\u";
+        for (int i = 0; i < 3000; i++)
+        {
+            var chars = good.ToCharArray();
+            int edits = random.Next(1, 6);
+            for (int e = 0; e < edits; e++) chars[random.Next(chars.Length)] = noise[random.Next(noise.Length)];
+            var text = new string(chars, 0, random.Next(chars.Length / 2, chars.Length + 1));
+            rig.World.Host.Post(PedalRush.Engine.Host.HostChannel.ReceiverName, i % 2 == 0 ? "callNaviteData" : "callIconNaviteData", text);
+            if (i % 50 == 0) rig.Step();
+        }
+        rig.Step();
+        Assert.DoesNotContain(rig.Problems, p => p.Contains("Exception"));
+    }
+
+    [Fact]
     public void The_host_closes_either_card_without_a_report()
     {
         using var rig = new HostRig();
