@@ -6,7 +6,7 @@ namespace RenderBench;
 public sealed class RenderBenchOptions
 {
     public const string Usage =
-        "RenderBench [--seconds N] [--view chase|cockpit|both] [--weather 0-3] [--env 0-2] [--bike N] [--seed N] [--width W --height H] [--census]";
+        "RenderBench [--seconds N] [--view chase|cockpit|both] [--weather 0-3] [--env 0-2] [--bike N] [--seed N] [--width W --height H] [--census] [--replay [--shots DIR]]";
 
     public double Seconds = 60;
     public string View = "both";
@@ -18,6 +18,12 @@ public sealed class RenderBenchOptions
 
     /// <summary>Print which meshes were drawn in one frame.</summary>
     public bool Census;
+
+    /// <summary>Record one busy frame's world pass per view and time our frames against its bare replay.</summary>
+    public bool Replay;
+
+    /// <summary>With --replay: where our recorded frame and its bare replay are saved as pictures.</summary>
+    public string? Shots;
 
     public static bool TryParse(string[] args, out RenderBenchOptions o, out string error)
     {
@@ -39,6 +45,8 @@ public sealed class RenderBenchOptions
                 case "--width" when Num(out var wd) && wd >= 320: o.Width = wd; i++; break;
                 case "--height" when Num(out var h) && h >= 240: o.Height = h; i++; break;
                 case "--census": o.Census = true; break;
+                case "--replay": o.Replay = true; break;
+                case "--shots" when v is not null: o.Shots = v; i++; break;
                 default: error = $"RenderBench: cannot use '{a}'"; return false;
             }
         }

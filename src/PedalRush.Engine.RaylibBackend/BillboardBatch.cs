@@ -40,7 +40,7 @@ internal sealed unsafe class BillboardBatch : IDisposable
         uFlash = Loc("uFlash"); uTexture = Loc("texture0");
 
         vao = RL.Rlgl.LoadVertexArray();
-        RL.Rlgl.EnableVertexArray(vao);
+        Gl.EnableVertexArray(vao);
         GrowBuffer(1024);
         // The same quad pattern serves every draw: each starts its attributes at its own first vertex.
         var idx = new ushort[QuadsPerCall * 6];
@@ -51,10 +51,10 @@ internal sealed unsafe class BillboardBatch : IDisposable
             idx[i + 3] = (ushort)v; idx[i + 4] = (ushort)(v + 2); idx[i + 5] = (ushort)(v + 3);
         }
         fixed (ushort* p = idx) ebo = RL.Rlgl.LoadVertexBufferElement(p, idx.Length * sizeof(ushort), false);
-        RL.Rlgl.EnableVertexAttribute(0);
-        RL.Rlgl.EnableVertexAttribute(1);
-        RL.Rlgl.EnableVertexAttribute(3);
-        RL.Rlgl.DisableVertexArray();
+        Gl.EnableVertexAttribute(0);
+        Gl.EnableVertexAttribute(1);
+        Gl.EnableVertexAttribute(3);
+        Gl.DisableVertexArray();
     }
 
     public int DrawCalls { get; private set; }
@@ -167,25 +167,25 @@ internal sealed unsafe class BillboardBatch : IDisposable
         if (open) End();
         draws.AsSpan(0, drawCount).Sort(BillboardDrawOrder.FarFirst);
 
-        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
-        RL.Rlgl.EnableVertexArray(vao);
+        Gl.SetBlendMode(RL.BlendMode.Alpha);
+        Gl.EnableVertexArray(vao);
         if (quadCount > vboQuads) GrowBuffer(Math.Max(quadCount, vboQuads * 2));
-        RL.Rlgl.EnableVertexBuffer(vbo);
-        fixed (BillboardVertex* p = vertices) RL.Rlgl.UpdateVertexBuffer(vbo, p, quadCount * 4 * BillboardVertex.Stride, 0);
+        Gl.EnableVertexBuffer(vbo);
+        fixed (BillboardVertex* p = vertices) Gl.UpdateVertexBuffer(vbo, p, quadCount * 4 * BillboardVertex.Stride);
 
-        RL.Rlgl.EnableShader(shader.Id);
-        RL.Rlgl.SetUniformMatrix(uViewProj, viewProj);
+        Gl.EnableShader(shader.Id);
+        Gl.SetUniformMatrix(uViewProj, viewProj);
         SetVec3(uCameraPos, eye);
         SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
         SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
         SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
-        RL.Rlgl.SetUniform(uTexture, &unit, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.ActiveTextureSlot(0);
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.DisableDepthMask();
-        RL.Rlgl.DisableBackfaceCulling();
-        RL.Rlgl.EnableColorBlend();
+        Gl.SetUniform(uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
+        Gl.ActiveTextureSlot(0);
+        Gl.EnableDepthTest();
+        Gl.DisableDepthMask();
+        Gl.DisableBackfaceCulling();
+        Gl.EnableColorBlend();
 
         bool additive = false;
         uint lastTexture = uint.MaxValue;
@@ -196,44 +196,44 @@ internal sealed unsafe class BillboardBatch : IDisposable
             {
                 additive = d.Additive;
                 // raylib flushes its 2D batch on a blend change and lets go of the shader, VAO and texture.
-                RL.Rlgl.SetBlendMode(additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
-                RL.Rlgl.EnableShader(shader.Id);
-                RL.Rlgl.EnableVertexArray(vao);
-                RL.Rlgl.EnableVertexBuffer(vbo);
-                RL.Rlgl.ActiveTextureSlot(0);
+                Gl.SetBlendMode(additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
+                Gl.EnableShader(shader.Id);
+                Gl.EnableVertexArray(vao);
+                Gl.EnableVertexBuffer(vbo);
+                Gl.ActiveTextureSlot(0);
                 lastTexture = uint.MaxValue;
             }
             if (d.TextureId != lastTexture)
             {
                 lastTexture = d.TextureId;
-                RL.Rlgl.EnableTexture(d.TextureId);
+                Gl.EnableTexture(d.TextureId);
             }
-            RL.Rlgl.SetUniformMatrix(uModel, d.Model);
+            Gl.SetUniformMatrix(uModel, d.Model);
             SetVec4(uFlags, new Vector4(d.Fogged ? 1f : 0f, d.Additive ? 1f : 0f, 0f, 0f));
             for (int done = 0; done < d.Quads; done += QuadsPerCall)
             {
                 int n = Math.Min(QuadsPerCall, d.Quads - done);
                 PointAttributes((d.FirstQuad + done) * 4 * BillboardVertex.Stride);
-                RL.Rlgl.DrawVertexArrayElements(0, n * 6, null);
+                Gl.DrawVertexArrayElements(0, n * 6);
                 DrawCalls++;
                 Quads += n;
             }
         }
 
-        if (additive) RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
-        RL.Rlgl.EnableBackfaceCulling();
-        RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.DisableVertexBuffer();
-        RL.Rlgl.DisableVertexArray();
+        if (additive) Gl.SetBlendMode(RL.BlendMode.Alpha);
+        Gl.EnableBackfaceCulling();
+        Gl.EnableDepthMask();
+        Gl.DisableVertexBuffer();
+        Gl.DisableVertexArray();
         Array.Clear(draws, 0, drawCount);
         drawCount = 0;
     }
 
     private static void PointAttributes(int byteOffset)
     {
-        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, BillboardVertex.Stride, byteOffset);
-        RL.Rlgl.SetVertexAttribute(1, 2, GlFloat, false, BillboardVertex.Stride, byteOffset + 12);
-        RL.Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, BillboardVertex.Stride, byteOffset + 20);
+        Gl.SetVertexAttribute(0, 3, GlFloat, false, BillboardVertex.Stride, byteOffset);
+        Gl.SetVertexAttribute(1, 2, GlFloat, false, BillboardVertex.Stride, byteOffset + 12);
+        Gl.SetVertexAttribute(3, 4, GlUnsignedByte, true, BillboardVertex.Stride, byteOffset + 20);
     }
 
     /// <summary>A bigger vertex buffer (the VAO must be bound).</summary>
@@ -245,9 +245,9 @@ internal sealed unsafe class BillboardBatch : IDisposable
     }
 
     private int Loc(string name) => RL.Raylib.GetShaderLocation(shader, name);
-    private static void SetFloat(int loc, float v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Float, 1);
-    private static void SetVec3(int loc, Vector3 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
-    private static void SetVec4(int loc, Vector4 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+    private static void SetFloat(int loc, float v) => Gl.SetUniform(loc, new Vector4(v, 0f, 0f, 0f), RL.ShaderUniformDataType.Float);
+    private static void SetVec3(int loc, Vector3 v) => Gl.SetUniform(loc, new Vector4(v, 0f), RL.ShaderUniformDataType.Vec3);
+    private static void SetVec4(int loc, Vector4 v) => Gl.SetUniform(loc, v, RL.ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {

@@ -31,7 +31,8 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow;
         if (Options.VSync) flags |= RL.ConfigFlags.VSyncHint;
-        int w = Math.Clamp(Options.Width, 320, 16384), h = Math.Clamp(Options.Height, 200, 16384);
+        var saved = Options.PlacementFile is not null && Options.RestorePlacement && !Options.Hidden ? WindowPlacement.Load(Options.PlacementFile) : null;
+        int w = Math.Clamp(saved?.Width ?? Options.Width, 320, 16384), h = Math.Clamp(saved?.Height ?? Options.Height, 200, 16384);
         string title = string.IsNullOrWhiteSpace(Options.Title) ? "PedalRush" : Options.Title;
 
         // raylib only ever adds window flags, so the window opens first without multisampling (hidden, when
@@ -56,7 +57,9 @@ public sealed unsafe class RaylibBackend : IBackend
         // Escape is the game's back key, never a way out of the window.
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
-        if (Options.Fullscreen) ToggleFullscreen();
+        if (saved is not null && saved.IsReachableOn(Monitors())) RL.Raylib.SetWindowPosition(saved.X, saved.Y);
+        TrackPlacement();
+        if (Options.Fullscreen || saved?.Fullscreen == true) ToggleFullscreen();
 
         gpu = new GpuResources();
         scene = new SceneRenderer(gpu);
@@ -76,7 +79,8 @@ public sealed unsafe class RaylibBackend : IBackend
     public bool HasWindow => true;
     public Vector2 ScreenSize => new(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
-    public bool IsFocused => RL.Raylib.IsWindowFocused();
+    // A minimised window is away as much as one behind another.
+    public bool IsFocused => RL.Raylib.IsWindowFocused() && !RL.Raylib.IsWindowMinimized();
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
@@ -113,9 +117,37 @@ public sealed unsafe class RaylibBackend : IBackend
     /// <summary>Borderless full screen on and off (a borderless window is kinder to X11 than a mode switch).</summary>
     public void ToggleFullscreen() => RL.Raylib.ToggleBorderlessWindowed();
 
+    // The windowed placement, followed every frame so a window closed in full screen comes back to it.
+    private int placedX, placedY, placedWidth, placedHeight;
+
+    private void TrackPlacement()
+    {
+        if (IsFullscreen || RL.Raylib.IsWindowMinimized()) return;
+        var at = RL.Raylib.GetWindowPosition();
+        placedX = (int)at.X;
+        placedY = (int)at.Y;
+        placedWidth = RL.Raylib.GetScreenWidth();
+        placedHeight = RL.Raylib.GetScreenHeight();
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int m = 0; m < RL.Raylib.GetMonitorCount(); m++)
+        {
+            var at = RL.Raylib.GetMonitorPosition(m);
+            list.Add(((int)at.X, (int)at.Y, RL.Raylib.GetMonitorWidth(m), RL.Raylib.GetMonitorHeight(m)));
+        }
+        return list;
+    }
+
+    /// <summary>The window as it would open next run.</summary>
+    public WindowPlacement Placement => new(placedX, placedY, placedWidth, placedHeight, IsFullscreen);
+
     public void PollInput(InputState input)
     {
         if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+        TrackPlacement();
 
         var keys = KeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
@@ -184,6 +216,11 @@ public sealed unsafe class RaylibBackend : IBackend
         input.SetGamepadAxis(GamepadAxis.RightTrigger, PadMap.Trigger(RL.Raylib.GetGamepadAxisMovement(pad, RL.GamepadAxis.RightTrigger), RL.Raylib.IsGamepadButtonDown(pad, RL.GamepadButton.RightTrigger2)));
     }
 
+    private DrawList? recordNext;
+
+    /// <summary>The GL calls of the next frame's world pass are written down into the list returned (render bench).</summary>
+    public DrawList RecordNextWorldPass() => recordNext = new DrawList();
+
     public void Render(World world)
     {
         if (disposed) return;
@@ -200,8 +237,10 @@ public sealed unsafe class RaylibBackend : IBackend
         if (size.X > 0 && size.Y > 0)
         {
             scene.Glyphs = painter.Text.Glyphs;
+            Gl.Recording = recordNext;
             try { scene.Draw(visibility, size); }
             catch (Exception e) { Log.Exception(e, "drawing the world"); }
+            finally { Gl.Recording = null; recordNext = null; }
             LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;
         }
 
@@ -270,6 +309,8 @@ public sealed unsafe class RaylibBackend : IBackend
         if (disposed) return;
         disposed = true;
         if (pendingShots.Count > 0) Log.Warn($"screenshot: {pendingShots.Count} asked for but no frame was drawn after");
+        if (Options.PlacementFile is not null && !Options.Hidden && placedWidth >= WindowPlacement.MinWidth && placedHeight >= WindowPlacement.MinHeight)
+            Placement.Save(Options.PlacementFile);
         painter.Text.Dispose();
         scene.Dispose();
         gpu.Dispose();

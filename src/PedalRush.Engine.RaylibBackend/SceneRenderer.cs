@@ -23,13 +23,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BillboardBatch billboards;
     private WorldText? worldText;
     private readonly Material fallback = new("missing material");
-    private RL.Shader lit;
+    // Two builds of the lit shader: nearly every surface is flat-coloured, and on software GL a texture
+    // fetch per pixel for a white texture is a good part of the shading cost.
+    private LitProgram lit, plain;
+    private LitProgram? current;
     private RL.Shader sky;
     private uint skyVao, skyVbo;
 
-    // Lit shader locations.
-    private readonly int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
-        uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
+    private sealed class LitProgram
+    {
+        public RL.Shader Shader;
+        public int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
+            uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
+
+        public LitProgram(string fragment)
+        {
+            var lit = Shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
+            uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
+            uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
+            uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
+            uSkyLight = Loc(lit, "uSkyLight"); uGroundLight = Loc(lit, "uGroundLight"); uEmission = Loc(lit, "uEmission");
+            uCameraPos = Loc(lit, "uCameraPos"); uFogColor = Loc(lit, "uFogColor"); uFogDensity = Loc(lit, "uFogDensity");
+            uFlash = Loc(lit, "uFlash"); uTexture = Loc(lit, "texture0");
+        }
+    }
 
     // Sky shader locations.
     private readonly int sInvViewProj, sHorizon, sTop, sFogColor, sFogBand, sFlash;
@@ -39,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int opaqueCount, transparentCount;
 
     private Material? lastMaterial;
+    private uint whiteTexture;
     private uint lastTexture;
     private int lastCull;
 
@@ -46,28 +64,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         billboards = new BillboardBatch(gpu);
-        lit = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        lit = new LitProgram(ShaderSources.LitFragment);
+        plain = new LitProgram(ShaderSources.LitFragmentPlain);
         sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        if (lit.Id == RL.Rlgl.GetShaderIdDefault() || sky.Id == RL.Rlgl.GetShaderIdDefault())
+        uint fallbackShader = RL.Rlgl.GetShaderIdDefault();
+        if (lit.Shader.Id == fallbackShader || plain.Shader.Id == fallbackShader || sky.Id == fallbackShader)
             Log.Error("world shaders did not compile; the world will look wrong");
 
-        uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
-        uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
-        uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
-        uSkyLight = Loc(lit, "uSkyLight"); uGroundLight = Loc(lit, "uGroundLight"); uEmission = Loc(lit, "uEmission");
-        uCameraPos = Loc(lit, "uCameraPos"); uFogColor = Loc(lit, "uFogColor"); uFogDensity = Loc(lit, "uFogDensity");
-        uFlash = Loc(lit, "uFlash"); uTexture = Loc(lit, "texture0");
         sInvViewProj = Loc(sky, "uInvViewProj"); sHorizon = Loc(sky, "uHorizon"); sTop = Loc(sky, "uTop");
         sFogColor = Loc(sky, "uFogColor"); sFogBand = Loc(sky, "uFogBand"); sFlash = Loc(sky, "uFlash");
 
         // Two triangles covering clip space, for the sky.
         float* quad = stackalloc float[18] { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, -1, 0, 1, 1, 0, -1, 1, 0 };
         skyVao = RL.Rlgl.LoadVertexArray();
-        RL.Rlgl.EnableVertexArray(skyVao);
+        Gl.EnableVertexArray(skyVao);
         skyVbo = RL.Rlgl.LoadVertexBuffer(quad, 18 * sizeof(float), false);
-        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
-        RL.Rlgl.EnableVertexAttribute(0);
-        RL.Rlgl.DisableVertexArray();
+        Gl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Gl.EnableVertexAttribute(0);
+        Gl.DisableVertexArray();
     }
 
     public int DrawCalls { get; private set; }
@@ -139,9 +153,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (vw <= 0 || vh <= 0) return;
         }
 
-        RL.Rlgl.DrawRenderBatchActive();
-        if (target is not null) RL.Rlgl.EnableFramebuffer(target.Target.Id);
-        RL.Rlgl.Viewport(vx, vy, vw, vh);
+        Gl.DrawRenderBatchActive();
+        if (target is not null) Gl.EnableFramebuffer(target.Target.Id);
+        Gl.Viewport(vx, vy, vw, vh);
         Clear(cam, target is null && (vx != 0 || vy != 0 || vw != sw || vh != sh), vx, vy, vw, vh);
 
         // Pictures drawn into a texture are flipped upright, so they read top row first like every other texture.
@@ -150,35 +164,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProj = view.ToCamera * proj;
         Collect(view, cam.TargetTexture);
         DrawItems(cam, viewProj, flipY, cam.Clear == CameraClear.Sky);
+        Gl.Part = DrawPart.Billboards;
         billboards.Draw(view, viewProj, worldText, cam.TargetTexture);
+        Gl.Part = DrawPart.Opaque;
         DrawCalls += billboards.DrawCalls;
         Triangles += billboards.Quads * 2;
         BillboardQuads += billboards.Quads;
         FinishPass();
 
-        if (target is not null) RL.Rlgl.DisableFramebuffer();
-        RL.Rlgl.Viewport(0, 0, sw, sh);
+        if (target is not null) Gl.DisableFramebuffer();
+        Gl.Viewport(0, 0, sw, sh);
     }
 
     private static void Clear(Camera cam, bool partial, int x, int y, int w, int h)
     {
         // A clear ignores the viewport; the scissor keeps it inside this camera's part of the screen.
-        if (partial) { RL.Rlgl.EnableScissorTest(); RL.Rlgl.Scissor(x, y, w, h); }
+        if (partial) { Gl.EnableScissorTest(); Gl.Scissor(x, y, w, h); }
         switch (cam.Clear)
         {
             case CameraClear.Sky:
             case CameraClear.SolidColor:
                 var c = RlConvert.Color(cam.Clear == CameraClear.Sky ? RenderSettings.SkyHorizon : cam.BackgroundColor);
-                RL.Rlgl.ClearColor(c.R, c.G, c.B, 255);
-                RL.Rlgl.ClearScreenBuffers();
+                Gl.ClearColor(c.R, c.G, c.B, 255);
+                Gl.ClearScreenBuffers();
                 break;
             case CameraClear.DepthOnly:
-                RL.Rlgl.ColorMask(false, false, false, false);
-                RL.Rlgl.ClearScreenBuffers();
-                RL.Rlgl.ColorMask(true, true, true, true);
+                Gl.ColorMask(false, false, false, false);
+                Gl.ClearScreenBuffers();
+                Gl.ColorMask(true, true, true, true);
                 break;
         }
-        if (partial) RL.Rlgl.DisableScissorTest();
+        if (partial) Gl.DisableScissorTest();
     }
 
     /// <summary>Camera space (x right, y up, z forward) to GL clip space, depth -1 at the near plane and 1 at the far one.</summary>
@@ -217,20 +233,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSky(in Matrix4x4 viewProj)
     {
         if (!Matrix4x4.Invert(viewProj, out var inv)) return;
-        RL.Rlgl.EnableShader(sky.Id);
-        RL.Rlgl.SetUniformMatrix(sInvViewProj, inv);
+        Gl.EnableShader(sky.Id);
+        Gl.SetUniformMatrix(sInvViewProj, inv);
         SetVec3(sHorizon, RlConvert.Rgb(RenderSettings.SkyHorizon));
         SetVec3(sTop, RlConvert.Rgb(RenderSettings.SkyTop));
         SetVec3(sFogColor, RlConvert.Rgb(RenderSettings.FogColor));
         SetFloat(sFogBand, RenderSettings.FogEnabled ? 1f : 0f);
         SetFloat(sFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.DisableDepthMask();
-        RL.Rlgl.DisableBackfaceCulling();
-        RL.Rlgl.EnableVertexArray(skyVao);
-        RL.Rlgl.DrawVertexArray(0, 6);
-        RL.Rlgl.EnableBackfaceCulling();
-        RL.Rlgl.EnableDepthMask();
+        Gl.EnableDepthTest();
+        Gl.DisableDepthMask();
+        Gl.DisableBackfaceCulling();
+        Gl.EnableVertexArray(skyVao);
+        Gl.DrawVertexArray(0, 6);
+        Gl.EnableBackfaceCulling();
+        Gl.EnableDepthMask();
         DrawCalls++;
     }
 
@@ -238,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaqueCount = transparentCount = 0;
         var list = view.Renderers;
-        uint white = RL.Rlgl.GetTextureIdDefault();
+        uint white = whiteTexture = RL.Rlgl.GetTextureIdDefault();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -267,115 +283,136 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawItems(Camera cam, in Matrix4x4 viewProj, bool flipY, bool sky)
     {
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.EnableBackfaceCulling();
+        Gl.EnableDepthTest();
+        Gl.EnableDepthMask();
+        Gl.EnableBackfaceCulling();
         if (opaqueCount + transparentCount == 0)
         {
+            Gl.Part = DrawPart.Sky;
             if (sky) DrawSky(viewProj);
+            Gl.Part = DrawPart.Opaque;
             return;
         }
-        RL.Rlgl.EnableShader(lit.Id);
-        RL.Rlgl.SetUniformMatrix(uViewProj, viewProj);
-        SetVec3(uCameraPos, cam.Transform.Position);
-        var lights = Light.AllEnabled;
-        if (lights.Count > 0)
-        {
-            var sun = lights[0];
-            var dir = sun.Direction;
-            SetVec3(uToSun, dir.LengthSquared() > 0 ? -Vector3.Normalize(dir) : Vector3.UnitY);
-            SetVec3(uSunColor, RlConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity));
-        }
-        else
-        {
-            SetVec3(uToSun, Vector3.UnitY);
-            SetVec3(uSunColor, Vector3.Zero);
-        }
-        SetVec3(uAmbient, RlConvert.Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity);
-        SetVec3(uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
-        SetVec3(uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
-        SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
-        SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
-        SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
-        int unit = 0;
-        RL.Rlgl.SetUniform(uTexture, &unit, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.ActiveTextureSlot(0);
+        SetGlobals(plain, cam, viewProj);
+        SetGlobals(lit, cam, viewProj);
+        current = lit;
+        Gl.ActiveTextureSlot(0);
 
         lastMaterial = null;
         lastTexture = uint.MaxValue;
         lastCull = -1;
 
-        RL.Rlgl.DisableColorBlend();
+        Gl.DisableColorBlend();
         for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
-        RL.Rlgl.EnableColorBlend();
+        Gl.EnableColorBlend();
         if (sky)
         {
+            Gl.Part = DrawPart.Sky;
             DrawSky(viewProj);
-            RL.Rlgl.EnableShader(lit.Id);
+            Gl.Part = DrawPart.Opaque;
+            Gl.EnableShader(current!.Shader.Id);
         }
         if (transparentCount > 0)
         {
-            RL.Rlgl.DisableDepthMask();
+            Gl.DisableDepthMask();
+            Gl.Part = DrawPart.Transparent;
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
-            RL.Rlgl.EnableDepthMask();
+            Gl.Part = DrawPart.Opaque;
+            Gl.EnableDepthMask();
         }
         // Measured under llvmpipe: unflushed, the meshes were shaded only when the particles' first draw forced
         // it, and the CPU waited there for all of them (about a third of the frame); flushed here, it does not.
-        if (opaqueCount > 0) GlDirect.Flush();
+        if (opaqueCount > 0) Gl.Flush();
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
+    }
+
+    private void SetGlobals(LitProgram p, Camera cam, in Matrix4x4 viewProj)
+    {
+        Gl.EnableShader(p.Shader.Id);
+        Gl.SetUniformMatrix(p.uViewProj, viewProj);
+        SetVec3(p.uCameraPos, cam.Transform.Position);
+        var lights = Light.AllEnabled;
+        if (lights.Count > 0)
+        {
+            var sun = lights[0];
+            var dir = sun.Direction;
+            SetVec3(p.uToSun, dir.LengthSquared() > 0 ? -Vector3.Normalize(dir) : Vector3.UnitY);
+            SetVec3(p.uSunColor, RlConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity));
+        }
+        else
+        {
+            SetVec3(p.uToSun, Vector3.UnitY);
+            SetVec3(p.uSunColor, Vector3.Zero);
+        }
+        SetVec3(p.uAmbient, RlConvert.Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity);
+        SetVec3(p.uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
+        SetVec3(p.uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
+        SetVec3(p.uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
+        SetFloat(p.uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
+        SetFloat(p.uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        int unit = 0;
+        Gl.SetUniform(p.uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
     }
 
     // Hand GL back the way raylib's 2D batch expects it.
     private static void FinishPass()
     {
-        RL.Rlgl.DisableVertexArray();
-        RL.Rlgl.DisableTexture();
-        RL.Rlgl.DisableShader();
-        RL.Rlgl.DisableDepthTest();
-        RL.Rlgl.SetCullFace(CullBack);
-        RL.Rlgl.EnableBackfaceCulling();
+        Gl.DisableVertexArray();
+        Gl.DisableTexture();
+        Gl.DisableShader();
+        Gl.DisableDepthTest();
+        Gl.SetCullFace(CullBack);
+        Gl.EnableBackfaceCulling();
     }
 
     private void DrawOne(in DrawItem item, bool flipY)
     {
         var model = item.Renderer.Transform.LocalToWorld;
         if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
+        var want = item.TextureId == whiteTexture ? plain : lit;
+        if (!ReferenceEquals(want, current))
+        {
+            current = want;
+            Gl.EnableShader(want.Shader.Id);
+            lastMaterial = null;
+        }
+        var p = current;
         var mat = item.Material;
         if (!ReferenceEquals(mat, lastMaterial))
         {
             lastMaterial = mat;
-            SetVec4(uColor, mat.Color.ToVector4());
-            SetVec4(uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
-            SetVec3(uEmission, RlConvert.Rgb(mat.Emission));
+            SetVec4(p.uColor, mat.Color.ToVector4());
+            SetVec4(p.uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
+            SetVec3(p.uEmission, RlConvert.Rgb(mat.Emission));
             // Unlit surfaces ignore the sun and the fog alike.
-            SetVec4(uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
+            SetVec4(p.uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
         }
         if (item.TextureId != lastTexture)
         {
             lastTexture = item.TextureId;
-            RL.Rlgl.EnableTexture(item.TextureId);
+            Gl.EnableTexture(item.TextureId);
         }
         // A mirrored transform turns the winding over, and so does a picture drawn upside down.
         int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
-        if (cull != lastCull) { lastCull = cull; RL.Rlgl.SetCullFace(cull); }
-        RL.Rlgl.SetUniformMatrix(uModel, model);
-        RL.Rlgl.SetUniformMatrix(uInvModel, inv);
+        if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
+        Gl.SetUniformMatrix(p.uModel, model);
+        Gl.SetUniformMatrix(p.uInvModel, inv);
         var parts = item.Mesh.Parts;
-        for (int p = 0; p < parts.Length; p++)
+        for (int k = 0; k < parts.Length; k++)
         {
-            RL.Rlgl.EnableVertexArray(parts[p].VaoId);
-            RL.Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+            Gl.EnableVertexArray(parts[k].VaoId);
+            Gl.DrawVertexArrayElements(0, parts[k].TriangleCount * 3);
             DrawCalls++;
-            Triangles += parts[p].TriangleCount;
+            Triangles += parts[k].TriangleCount;
         }
     }
 
     private static int Loc(RL.Shader shader, string name) => RL.Raylib.GetShaderLocation(shader, name);
 
-    private static void SetFloat(int loc, float v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Float, 1);
-    private static void SetVec3(int loc, Vector3 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
-    private static void SetVec4(int loc, Vector4 v) => RL.Rlgl.SetUniform(loc, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+    private static void SetFloat(int loc, float v) => Gl.SetUniform(loc, new Vector4(v, 0f, 0f, 0f), RL.ShaderUniformDataType.Float);
+    private static void SetVec3(int loc, Vector3 v) => Gl.SetUniform(loc, new Vector4(v, 0f), RL.ShaderUniformDataType.Vec3);
+    private static void SetVec4(int loc, Vector4 v) => Gl.SetUniform(loc, v, RL.ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {
@@ -383,9 +420,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (skyVbo != 0) RL.Rlgl.UnloadVertexBuffer(skyVbo);
         if (skyVao != 0) RL.Rlgl.UnloadVertexArray(skyVao);
         skyVao = skyVbo = 0;
-        if (lit.Id != 0) RL.Raylib.UnloadShader(lit);
+        if (lit.Shader.Id != 0) RL.Raylib.UnloadShader(lit.Shader);
+        if (plain.Shader.Id != 0) RL.Raylib.UnloadShader(plain.Shader);
         if (sky.Id != 0) RL.Raylib.UnloadShader(sky);
-        lit = default;
+        lit.Shader = default;
+        plain.Shader = default;
         sky = default;
     }
 }

@@ -20,4 +20,10 @@ public sealed record WindowOptions
 
     /// <summary>Open the window hidden (tools that only want pictures).</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>Where the window's size, position and full-screen state are kept between runs; null keeps none.</summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>Open as the placement file says (the command line gave no size and no full screen).</summary>
+    public bool RestorePlacement { get; init; }
 }

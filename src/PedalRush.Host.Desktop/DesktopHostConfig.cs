@@ -10,6 +10,13 @@ public sealed class DesktopHostConfig
         "\"safeSize\":0,\"entrance\":\"true_true_true_true_true_true_true_true\"," +
         "\"SCIauthor\":\"著作权人：PedalRush 工作室\",\"SCInumber\":\"登记号：2024SR0000000\",\"AGE\":1}";
 
+    /// <summary>The same for an English run: the health notice's lines in English.</summary>
+    public const string DefaultChannelEnglish =
+        "{\"channelName\":\"other\",\"platform\":\"Pc\",\"mail\":\"support@pedalrush.example\",\"moreGames\":true," +
+        "\"ysclBtn\":true,\"showMail\":true,\"showAdIcon\":false,\"showExit\":true,\"showLogout\":true,\"showSideCard\":false," +
+        "\"safeSize\":0,\"entrance\":\"true_true_true_true_true_true_true_true\"," +
+        "\"SCIauthor\":\"Copyright holder: PedalRush Studio\",\"SCInumber\":\"Registration no. 2024SR0000000\",\"AGE\":1}";
+
     public const string DefaultPrivacyText =
         "PedalRush 隐私政策 / Privacy Policy\n\n" +
         "本游戏在您的设备上保存游戏进度（金币、体力、已解锁的关卡与车辆）和设置。这些数据只保存在本机，不会上传。\n" +
@@ -20,8 +27,17 @@ public sealed class DesktopHostConfig
         "您可以随时在设置中退出登录以清除本机数据。\n" +
         "You can log out in the settings at any time to clear the saved data.";
 
-    /// <summary>The channel record sent for "onChannelInfo", as the text the host sends.</summary>
-    public string ChannelText { get; set; } = DefaultChannel;
+    /// <summary>
+    /// The channel record sent for "onChannelInfo", as the text the host sends; unless the config sets one,
+    /// the built-in record in the run's language.
+    /// </summary>
+    public string ChannelText
+    {
+        get => channelText ?? (HostText.Chinese ? DefaultChannel : DefaultChannelEnglish);
+        set => channelText = value;
+    }
+
+    private string? channelText;
 
     /// <summary>Answers for picture slots 1, 2 and 3; other slots are answered without data.</summary>
     public PictureSource[] Pictures { get; } = { PictureSource.Host, PictureSource.Host, PictureSource.Host };

@@ -164,6 +164,9 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
         time += dt;
         screen = world.ScreenSize;
         var input = world.GetSystem<EngineInput>()?.State;
+        // What was up as the frame began owns its keys, also the Escape that closes it.
+        bool keysTaken = Modal || Console.Open;
+        bool consoleHadKeys = Console.Open;
         if (input is not null)
         {
             var line = Console.Step(input, dt, ConsoleEnabled);
@@ -189,23 +192,27 @@ internal sealed class HostOverlay : IWorldSystem, IScreenDrawer
         if (input is null) return;
         bool taken = Modal || (Console.Open && pointer.Over(Console.Area(screen.X, Scale)));
         float u = Scale;
+        // Keys for the overlay itself, unless the console has them: Escape backs out, Enter says yes.
+        bool escape = !consoleHadKeys && !Console.Open && input.GetKeyDown(Key.Escape);
+        bool enter = !consoleHadKeys && !Console.Open && input.GetKeyDown(Key.Enter);
         if (videoShown)
         {
-            if (pointer.Clicked(VideoClose(u))) Close();
+            if (pointer.Clicked(VideoClose(u)) || escape) Close();
         }
         else if (quitShown)
         {
             var (cancel, ok) = QuitButtons(u);
-            if (pointer.Clicked(ok)) Confirm();
-            else if (pointer.Clicked(cancel)) Close();
+            if (pointer.Clicked(ok) || enter) Confirm();
+            else if (pointer.Clicked(cancel) || escape) Close();
         }
         else if (privacyShown)
         {
             var (ok, open) = PrivacyButtons(u);
             if (pointer.Scroll != 0) privacyScroll = Math.Clamp(privacyScroll - pointer.Scroll * 40 * u, 0, MathF.Max(0, privacyContentHeight - PrivacyBody(u).Height));
-            if (pointer.Clicked(ok)) Close();
+            if (pointer.Clicked(ok) || escape || enter) Close();
             else if (privacyUrl is not null && pointer.Clicked(open)) UrlOpener.TryOpen(privacyUrl);
         }
+        if (keysTaken || Modal || Console.Open) input.SwallowKeys();
         else if (bannerCode is not null)
         {
             var banner = BannerRect(u);

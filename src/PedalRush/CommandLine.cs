@@ -126,7 +126,7 @@ public static class CommandLine
                     if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ww) ||
                         !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var hh) || ww < 320 || hh < 240 || ww > 16384 || hh > 16384)
                     { error = $"--window needs WIDTHxHEIGHT (at least 320x240), not '{Quote(w)}'"; return false; }
-                    options.Width = ww; options.Height = hh; break;
+                    options.Width = ww; options.Height = hh; options.WindowGiven = true; break;
                 case "--host-config":
                     if (!PathValue(out var hc, out error)) return false;
                     options.HostConfigPath = hc; break;

@@ -13,6 +13,8 @@ public sealed class LaunchOptions
     public long? Frames { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>The size came from the command line (it wins over the size remembered from the last run).</summary>
+    public bool WindowGiven { get; set; }
     public bool Fullscreen { get; set; }
     public string? Language { get; set; }
     public string? HostConfigPath { get; set; }

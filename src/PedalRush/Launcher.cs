@@ -71,7 +71,8 @@ public static class Launcher
         {
             backend = options.Headless
                 ? new NullBackend(new System.Numerics.Vector2(options.Width, options.Height))
-                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush" });
+                : new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Title = "PedalRush",
+                    PlacementFile = Path.Combine(dataDir, "window.json"), RestorePlacement = !options.WindowGiven && !options.Fullscreen });
         }
         catch (Exception e)
         {

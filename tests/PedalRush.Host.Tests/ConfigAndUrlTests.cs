@@ -89,7 +89,7 @@ public class ConfigAndUrlTests
         try
         {
             var missing = DesktopHostConfigReader.Load(Path.Combine(dir, "nope.json"));
-            Assert.Equal(DesktopHostConfig.DefaultChannel, missing.ChannelText);
+            Assert.Equal(new DesktopHostConfig().ChannelText, missing.ChannelText);
             var big = Path.Combine(dir, "big.json");
             File.WriteAllText(big, "{\"privacyText\":\"" + new string('x', (int)DesktopHostConfigReader.MaxFileBytes) + "\"}");
             Assert.Equal(DesktopHostConfig.DefaultPrivacyText, DesktopHostConfigReader.Load(big).PrivacyText);

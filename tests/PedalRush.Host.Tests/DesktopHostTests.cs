@@ -10,6 +10,19 @@ public class DesktopHostTests
 {
     // ---- channel, privacy text, bundle paths ----
 
+    // The health notice shows the channel's author and number lines as they come: in the run's language.
+    [Theory]
+    [InlineData("en-US", "Copyright holder: PedalRush Studio")]
+    [InlineData("zh-CN", "著作权人：PedalRush 工作室")]
+    public void The_built_in_channel_speaks_the_run_s_language(string culture, string author)
+    {
+        using var rig = new HostRig(culture: culture);
+        rig.Call("onChannelInfo");
+        var c = JsonDocument.Parse(Assert.Single(rig.Got).Text).RootElement;
+        Assert.Equal(author, c.GetProperty("SCIauthor").GetString());
+        Assert.Equal(culture == "en-US", c.GetProperty("SCInumber").GetString()!.StartsWith("Registration", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_built_in_channel_shows_everything_a_desktop_has()
     {
@@ -182,6 +195,58 @@ public class DesktopHostTests
         Assert.False(state.GetPointer(PointerButton.Left));
         Assert.False(state.GetPointerDown(PointerButton.Left));
         Assert.False(new RectF(0, 0, rig.World.ScreenSize.X, rig.World.ScreenSize.Y).Contains(state.PointerPosition));
+    }
+
+    [Fact]
+    public void While_an_overlay_is_up_the_game_sees_no_keys_and_the_closing_key_does_not_leak()
+    {
+        using var rig = new HostRig();
+        var state = rig.Input.State;
+        rig.Hold(Key.W, true);
+        rig.Step();
+        Assert.True(state.GetKey(Key.W)); // nothing shown: the game gets the key
+
+        rig.Call("ADShowQuit");
+        Assert.True(rig.Overlay.QuitShown);
+        Assert.False(state.GetKey(Key.W)); // held on, but the question has the keyboard
+        rig.Hold(Key.P, true);
+        rig.Type("p");
+        rig.Step();
+        Assert.False(state.GetKey(Key.P) || state.GetKeyDown(Key.P) || state.TypedText.Length > 0);
+
+        rig.Hold(Key.Escape, true);
+        rig.Step();
+        Assert.False(rig.Overlay.QuitShown); // Escape backs out of the question
+        Assert.False(state.GetKeyDown(Key.Escape));
+        rig.Step(3); // still held after the overlay went: the game never sees that Escape
+        Assert.False(state.GetKey(Key.Escape) || state.GetKeyDown(Key.Escape));
+        rig.Hold(Key.Escape, false);
+        rig.Hold(Key.P, false);
+        rig.Step();
+        Assert.False(state.GetKeyUp(Key.Escape));
+        rig.Hold(Key.P, true);
+        rig.Step();
+        Assert.True(state.GetKeyDown(Key.P)); // a fresh press after the overlay is the game's again
+    }
+
+    [Fact]
+    public void Enter_confirms_the_quit_question_and_escape_closes_a_video_early()
+    {
+        using var rig = new HostRig("""{"quit":"ask"}""");
+        rig.Call("ADShowQuit");
+        rig.Hold(Key.Enter, true);
+        rig.Step();
+        Assert.True(rig.World.QuitRequested);
+
+        using var video = new HostRig();
+        video.Call("TestADShowVideo", "Coins");
+        video.Hold(Key.Enter, true);
+        video.Step();
+        Assert.True(video.Overlay.VideoShown); // Enter does not skip a video
+        video.Hold(Key.Escape, true);
+        video.Step(2);
+        Assert.False(video.Overlay.VideoShown);
+        Assert.Equal("callFail", video.Got[^1].Method);
     }
 
     [Fact]

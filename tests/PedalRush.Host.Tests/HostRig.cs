@@ -79,6 +79,9 @@ internal sealed class HostRig : IDisposable
 
     public void Key(Key key) => feeder.Next.Add(s => s.SetKey(key, true));
 
+    /// <summary>Holds or lets go of a key from the next frame on, as a finger on the keyboard would.</summary>
+    public void Hold(Key key, bool down) => feeder.Hold(key, down);
+
     public void Type(string text) => feeder.Next.Add(s => { foreach (var c in text) s.AddTyped(c); });
 
     public List<(string Method, string Text)> Got => Receiver.Got;
@@ -100,15 +103,19 @@ internal sealed class HostRig : IDisposable
     {
         public readonly List<Action<InputState>> Next = new();
         private readonly HashSet<Key> released = new();
+        private readonly HashSet<Key> held = new();
+
+        public void Hold(Key key, bool down) { if (down) held.Add(key); else { held.Remove(key); Next.Add(s => s.SetKey(key, false)); } }
 
         public void Step(World world)
         {
             var s = world.GetSystem<EngineInput>()!.State;
+            foreach (var k in held) s.SetKey(k, true);
             foreach (var k in released) s.SetKey(k, false);
             released.Clear();
             foreach (var a in Next) a(s);
             Next.Clear();
-            for (var k = PedalRush.Engine.Input.Key.A; k <= PedalRush.Engine.Input.Key.Grave; k++) if (s.GetKeyDown(k)) released.Add(k);
+            for (var k = PedalRush.Engine.Input.Key.A; k <= PedalRush.Engine.Input.Key.Grave; k++) if (s.GetKeyDown(k) && !held.Contains(k)) released.Add(k);
         }
     }
 }

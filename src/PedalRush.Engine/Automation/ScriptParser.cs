@@ -48,11 +48,27 @@ internal sealed partial class ScriptParser
         }
     }
 
-    private void Error(string message) => errors.Add(new ScriptError(sourceName, lineNumber, message));
+    /// <summary>Errors kept with their text; a junk file can have one on every line, and those are only counted.</summary>
+    public const int MaxKeptErrors = 1000;
+
+    /// <summary>Errors found beyond <see cref="MaxKeptErrors"/>.</summary>
+    public int UnkeptErrors { get; private set; }
+
+    private void Error(string message)
+    {
+        if (errors.Count < MaxKeptErrors) errors.Add(new ScriptError(sourceName, lineNumber, message));
+        else UnkeptErrors++;
+    }
 
     private void ParseLine()
     {
         tokens.Clear();
+        int nul = line.IndexOf('\0');
+        if (nul >= 0)
+        {
+            Error($"a NUL byte at column {nul + 1}: this is a binary file, not a script");
+            return;
+        }
         // Host text is free rest-of-line, so read only up to the method name before deciding how to go on.
         if (!ScriptTokenizer.TryTokenize(line, 0, tokens, 4, out tokensEnd, out int commentAt, out var tokenError))
         {

@@ -24,6 +24,9 @@ public sealed class ObjectPool
     /// <summary>Copies handed out again instead of made.</summary>
     public int Reused { get; private set; }
 
+    /// <summary>Whether this object is part of a copy waiting in the pool (nothing should still point at it).</summary>
+    public bool IsWaiting(GameObject go) => go.Pool is { Waiting: true };
+
     /// <summary>Copies of this template waiting in the pool.</summary>
     public int WaitingCount(GameObject template) => waiting.TryGetValue(template, out var s) ? s.Count : 0;
 

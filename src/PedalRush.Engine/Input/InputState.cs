@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] pressedThisFrame = new bool[KeyCount];
     private readonly bool[] releasedThisFrame = new bool[KeyCount];
     private readonly bool[] forced = new bool[KeyCount];
+    private readonly bool[] swallowed = new bool[KeyCount];
     private readonly bool[] pointerHeld = new bool[3];
     private readonly bool[] pointerWasHeld = new bool[3];
     private readonly bool[] padHeld = new bool[PadButtonCount];
@@ -79,6 +80,12 @@ public sealed class InputState
         int i = (int)key;
         if ((uint)i >= KeyCount) return;
         down |= forced[i];
+        if (swallowed[i])
+        {
+            // Went to something over the game: the game never saw it held, so it sees no press and no release.
+            if (!down) swallowed[i] = false;
+            return;
+        }
         if (down && !held[i]) pressedThisFrame[i] = true;
         if (!down && held[i]) releasedThisFrame[i] = true;
         held[i] = down;
@@ -91,6 +98,23 @@ public sealed class InputState
         if ((uint)i >= KeyCount) return;
         forced[i] = down;
         SetKey(key, down);
+    }
+
+    /// <summary>
+    /// This frame's keys and typed text belong to something drawn over the game (a host overlay): the game sees
+    /// no key held, pressed or released, and a key held now stays hidden until it is let go, so the key that
+    /// closes an overlay does not also reach the screen below.
+    /// </summary>
+    public void SwallowKeys()
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (held[i] || pressedThisFrame[i]) swallowed[i] = true;
+            held[i] = false;
+            pressedThisFrame[i] = false;
+            releasedThisFrame[i] = false;
+        }
+        typedCount = 0;
     }
 
     public bool GetKey(Key key) => (uint)key < KeyCount && held[(int)key];

@@ -345,8 +345,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void Deliver(in ContactPair p, bool enter)
     {
-        if (IsRegistered(p.A)) DeliverSide(p.A, p.BodyA, p.B, p.IsTrigger, enter, p.Point, p.RelativeVelocity);
-        if (IsRegistered(p.B)) DeliverSide(p.B, p.BodyB, p.A, p.IsTrigger, enter, p.Point, -p.RelativeVelocity);
+        // Registered as the same collider the contact began with: a pooled copy registered again since is another one.
+        if (IsRegistered(p.A) && slots[p.A.PhysicsSlot].Id == (int)(p.Key >> 32)) DeliverSide(p.A, p.BodyA, p.B, p.IsTrigger, enter, p.Point, p.RelativeVelocity);
+        if (IsRegistered(p.B) && slots[p.B.PhysicsSlot].Id == (int)(uint)p.Key) DeliverSide(p.B, p.BodyB, p.A, p.IsTrigger, enter, p.Point, -p.RelativeVelocity);
     }
 
     private static void DeliverSide(Collider self, PhysicsBody? body, Collider other, bool trigger, bool enter, Vector3 point, Vector3 relativeVelocity)

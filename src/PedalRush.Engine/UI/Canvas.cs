@@ -126,20 +126,7 @@ public sealed class Canvas : Component, IScreenDrawer
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
-        RectTransform? rt = null;
-        bool clips = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            switch (c)
-            {
-                case RectTransform r: rt ??= r; break;
-                case CanvasGroup g when g.Enabled: alpha *= g.Alpha; break;
-                case RectClip k when k.Enabled: clips = true; break;
-                case Canvas when !isRoot: return;
-            }
-        }
+        if (!ReadNode(comps, isRoot, out var rt, ref alpha, out bool clips, out _)) return;
         var rect = parentRect;
         if (rt is not null)
         {
@@ -175,6 +162,33 @@ public sealed class Canvas : Component, IScreenDrawer
         }
     }
 
+    /// <summary>
+    /// What both walks read from a node's components: its first rect transform, its enabled groups' alpha, whether
+    /// one of them stops raycasts, whether it clips its children. False for a nested canvas, which walks on its own.
+    /// </summary>
+    private static bool ReadNode(IReadOnlyList<Component> comps, bool isRoot, out RectTransform? rt, ref float alpha, out bool clips, out bool blocksNoRaycasts)
+    {
+        rt = null;
+        clips = false;
+        blocksNoRaycasts = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rt ??= r; break;
+                case CanvasGroup g when g.Enabled:
+                    alpha *= g.Alpha;
+                    if (!g.BlocksRaycasts) blocksNoRaycasts = true;
+                    break;
+                case RectClip k when k.Enabled: clips = true; break;
+                case Canvas when !isRoot: return false;
+            }
+        }
+        return true;
+    }
+
     // ---- hit testing ----
 
     /// <summary>The topmost raycast-target element of this canvas under a screen point (uses the last layout).</summary>
@@ -185,20 +199,8 @@ public sealed class Canvas : Component, IScreenDrawer
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return null;
         var comps = go.Components;
-        RectTransform? rt = null;
-        bool clips = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            switch (c)
-            {
-                case RectTransform r: rt ??= r; break;
-                case CanvasGroup { BlocksRaycasts: false } g when g.Enabled: return null;
-                case RectClip k when k.Enabled: clips = true; break;
-                case Canvas when !isRoot: return null;
-            }
-        }
+        float alpha = 1f;
+        if (!ReadNode(comps, isRoot, out var rt, ref alpha, out bool clips, out bool blocked) || blocked) return null;
         // An object without a rect transform uses its parent's rectangle, as in layout and drawing.
         var rect = rt?.LayoutRect ?? parentRect;
         if (clips && !rect.Contains(point)) return null;

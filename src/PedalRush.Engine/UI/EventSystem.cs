@@ -291,12 +291,8 @@ public sealed class EventSystem : IWorldSystem
 
     private void Move(PointerRecord rec, Vector2 pos)
     {
+        Hover(rec, pos);
         var d = rec.Data;
-        d.Delta = pos - d.Position;
-        d.Position = pos;
-        var hit = Raycast(pos);
-        d.Hit = hit;
-        SetHover(rec, hit);
         if (!rec.Down || rec.DragTarget is not { } dt || d.Delta == Vector2.Zero) return;
         if (!rec.Dragging && (!d.UseDragThreshold || Vector2.Distance(pos, d.PressPosition) >= dragThreshold))
         {
@@ -309,6 +305,7 @@ public sealed class EventSystem : IWorldSystem
         if (rec.Dragging) Send<IDragHandler>(dt, d, static (h, e) => h.OnDrag(e));
     }
 
+    /// <summary>The pointer is at <paramref name="pos"/> now: what it is over, entered and left.</summary>
     private void Hover(PointerRecord rec, Vector2 pos)
     {
         var d = rec.Data;

@@ -13,6 +13,8 @@ public static class SaveFailureNotice
     {
         var store = world.Prefs;
         store.SaveFailed += _ => ClientIdeSystem.Control(ClientIde.Alert, Text(store.Path));
+        // Saves made while the game was being put together (the music volumes) may already have failed.
+        if (store.SaveFailing) ClientIdeSystem.Control(ClientIde.Alert, Text(store.Path));
     }
 
     public static string Text(string path) => AdShow.AdFanYi(

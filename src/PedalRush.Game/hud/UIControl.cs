@@ -330,6 +330,13 @@ public sealed class UIControl : Component
     }
 
     private float? needleAngle;
+    /// <summary>A desktop player who switches away or minimises comes back to the pause screen, not a crash.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || GamePlayController.isGameEnded) return;
+        if (UIManager.DescribeShown(nameof(PausePanel)).shown) return;
+        PressPanelPause();
+    }
 
     private static void PressPanelPause()
     {

@@ -40,6 +40,8 @@ public sealed class SelectionMenu : Component
     public showcasecam? showcase;
     /// <summary>The power-up store screen, entered from the vehicle page; its back button returns there.</summary>
     public GameObject? powerUpStore;
+    /// <summary>The question before log out wipes the save; the back key closes it.</summary>
+    public GameObject? logOutDialogue;
 
     private Vector3 cameraHome;
     private Quaternion cameraHomeRotation;
@@ -305,6 +307,7 @@ public sealed class SelectionMenu : Component
     /// <summary>The back key on the garage: the open dialogue first, then one page back; false on the main page.</summary>
     public bool Back()
     {
+        if (logOutDialogue is { ActiveSelf: true }) { logOutDialogue.SetActive(false); return true; }
         if (PurchaseDialogue.ActiveSelf) { NO(); return true; }
         if (InsufficentDialogue.ActiveSelf) { OK(); return true; }
         switch (Page)

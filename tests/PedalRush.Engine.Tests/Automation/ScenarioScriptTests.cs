@@ -178,6 +178,8 @@ public class ScenarioScriptTests
     [InlineData("at 1 tap ab\"c\"", "quote inside a word")]
     [InlineData("at 1 tap \"a\"b", "right after the closing quote")]
     [InlineData("at 1 expect text L \"bad \\n escape\"", "unknown escape")]
+    [InlineData("at 1 tap a\0b", "a NUL byte at column 11")]
+    [InlineData("\0\0\0\0", "a NUL byte at column 1: this is a binary file")]
     public void Malformed_lines_are_reported_with_their_line_number(string line, string messagePart)
     {
         var script = ScenarioScript.Parse("# first line is fine\n" + line, "bad.txt");
@@ -220,6 +222,58 @@ public class ScenarioScriptTests
         Assert.Empty(script.Commands);
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("/dev/zero", "is not a regular file")]
+    [InlineData("/dev/urandom", "is not a regular file")]
+    [InlineData("fifo", "is not a regular file")]
+    [InlineData("big", "a script may have at most 1048576 bytes")]
+    [InlineData("missing", "there is no such file")]
+    public void Only_a_regular_file_of_bounded_size_is_read(string what, string messagePart)
+    {
+        if (OperatingSystem.IsWindows() && (what.StartsWith('/') || what == "fifo")) return;
+        string dir = Path.Combine(Path.GetTempPath(), $"pedalrush-script-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string path = what.StartsWith('/') ? what : Path.Combine(dir, what);
+            switch (what)
+            {
+                case "folder": Directory.CreateDirectory(path); break;
+                case "fifo": Assert.Equal(0, mkfifo(path, 0x1B6)); break;
+                case "big":
+                    using (var f = File.Create(path)) f.SetLength(100L << 20);
+                    break;
+            }
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var script = ScenarioScript.Load(path);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15));
+            var error = Assert.Single(script.Errors);
+            Assert.Equal(0, error.LineNumber);
+            Assert.Contains(messagePart, error.Message);
+            Assert.Empty(script.Commands);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_junk_file_reports_its_first_errors_and_counts_the_rest()
+    {
+        var junk = new System.Text.StringBuilder();
+        var random = new Random(3);
+        for (int i = 0; i < 50_000; i++) junk.Append("junk ").Append(random.Next()).Append("\u001b[31m\n");
+        var script = ScenarioScript.Parse(junk.ToString(), "junk.bin");
+        Assert.Equal(50_000, script.ErrorCount);
+        Assert.True(script.Errors.Count <= 1000);
+        var report = script.ErrorReport().Split(Environment.NewLine);
+        Assert.Equal(ScenarioScript.ReportedErrors + 1, report.Length);
+        Assert.Equal("junk.bin: … and 49980 more errors (50000 in all)", report[^1]);
+        Assert.All(report, line => Assert.DoesNotContain('\u001b', line));
+    }
+
     [Fact]
     public void Unreadable_file_is_one_error_not_a_crash()
     {
@@ -227,6 +281,6 @@ public class ScenarioScriptTests
         var script = ScenarioScript.Load(path);
         var error = Assert.Single(script.Errors);
         Assert.Equal(0, error.LineNumber);
-        Assert.Contains("cannot read", error.Message);
+        Assert.Contains("there is no such file", error.Message);
     }
 }

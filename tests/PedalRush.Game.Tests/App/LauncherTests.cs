@@ -114,6 +114,19 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/dev/zero", "is not a regular file")]
+    [InlineData("/", "is a folder")]
+    public void A_script_that_is_no_file_is_refused_in_one_line_before_the_run(string path, string messagePart)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(2, Run("--script", path));
+        var text = error.ToString().TrimEnd('\r', '\n');
+        Assert.Equal($"{path}:0: {messagePart}", text[..(path.Length + 4 + messagePart.Length)]);
+        Assert.DoesNotContain('\n', text);
+        Assert.False(File.Exists(Prefs));
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen", "--autoplay" }, "fullscreen autoplay")]
     [InlineData(new[] { "--prefs=a b.json", "--shots", "out dir" }, "prefs=a b.json shots=out dir")]
     [InlineData(new[] { "--seed=-3", "--frames", "9" }, "seed=-3 frames=9")]

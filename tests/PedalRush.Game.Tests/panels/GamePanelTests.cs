@@ -59,6 +59,38 @@ public class GamePanelTests
     }
 
     [Fact]
+    public void Losing_the_window_focus_mid_ride_opens_the_pause_panel_once()
+    {
+        var (rig, _) = Ride();
+        using (rig)
+        {
+            rig.World.NotifyFocus(true);
+            rig.Step();
+            Assert.True(UIManager.DescribeShown(nameof(PausePanel)).shown);
+            Assert.Equal(0f, rig.World.Clock.TimeScale);
+            var pause = UIManager.Instance.GetPanel<PausePanel>();
+            rig.World.NotifyFocus(false);
+            rig.World.NotifyFocus(true); // away again while paused: the same pause screen stays
+            rig.Step();
+            Assert.Same(pause, UIManager.Instance.GetPanel<PausePanel>());
+            Assert.Equal(0f, rig.World.Clock.TimeScale);
+        }
+    }
+
+    [Fact]
+    public void Losing_the_focus_after_the_crash_opens_no_pause()
+    {
+        var (rig, _) = Ride();
+        using (rig)
+        {
+            PedalRush.Game.ride.GamePlayController.isGameEnded = true;
+            rig.World.NotifyFocus(true);
+            rig.Step();
+            Assert.False(UIManager.DescribeShown(nameof(PausePanel)).shown);
+        }
+    }
+
+    [Fact]
     public void Pause_opens_the_pause_panel_over_the_ride()
     {
         var (rig, p) = Ride();

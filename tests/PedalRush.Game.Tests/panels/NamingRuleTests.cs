@@ -28,7 +28,8 @@ public sealed class NamingRuleTests
         if (go is null) return;   // a panel no asset is built for
         var panel = (BasePanel)go.Components.First(c => c is BasePanel);
         var wrong = new List<string>();
-        // An object a field of its own refers to keeps that field's name also where a list lists it.
+        // An object can carry one name only: one that some field of the panel names rightly stands, also where
+        // a list or a second field (a component on it) refers to it.
         var named = new HashSet<GameObject>();
         foreach (var f in panel.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (f.GetValue(panel) is GameObject g0 && g0.Name == f.Name) named.Add(g0);
@@ -53,11 +54,9 @@ public sealed class NamingRuleTests
     private static void Check(object? value, string expected, List<string> wrong, HashSet<GameObject> named)
     {
         var obj = value switch { GameObject g => g, Component c => c.GameObject, _ => null };
-        if (obj is null || (named.Contains(obj) && IsListEntry(expected))) return;
+        if (obj is null || named.Contains(obj)) return;
         if (obj.Name != expected) wrong.Add($"{expected} is \"{obj.Name}\"");
     }
-
-    private static bool IsListEntry(string name) => name.Length > 0 && char.IsDigit(name[^1]);
 
     // Buttons no field refers to are named after the operation they are bound to.
     [Fact]

@@ -16,7 +16,7 @@ public class PanelSoakTests
     {
         Cycle<MainPanel>, Cycle<LevelPanel>, Cycle<UnlockPanel>, Cycle<GamePanel>, Cycle<PausePanel>, Cycle<LostPanel>,
         Cycle<WinPanel>, Cycle<StartPanel>, Cycle<LoadPanel>, Cycle<ShopPanel>, Cycle<SignPanel>, Cycle<TurnPanel>,
-        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>, Cycle<ExitPanel>, Cycle<LogoutPanel>,
+        Cycle<GirdPanel>, Cycle<PackPanel>, Cycle<GetCoinsPanel>, Cycle<BrawnPanel>, Cycle<TipsPanel>, Cycle<SettingPanel>, Cycle<ExitPanel>, ExitAsked, Cycle<LogoutPanel>,
         Cycle<FDPanel>, Cycle<FDYPanel>, Cycle<ApologizeFDPanel>, RainCycle,
     };
 
@@ -46,6 +46,19 @@ public class PanelSoakTests
         p.openBtn.OnClick.Invoke();
         w.Frames(40);
         w.UI.HidePanel<FDYPanel>();
+        w.Frames(32);
+    }
+
+    /// <summary>The exit question on a channel that asks it: the panel pops in, then is cancelled.</summary>
+    private static void ExitAsked(PanelWorld w)
+    {
+        w.UI.ShowPanel<ExitPanel>();
+        w.Frames(3);
+        w.AnswerAllChannels(new PedalRush.Game.host.ChannelObj(PedalRush.Game.host.Channel.Null, PedalRush.Game.host.Platform.Null, "",
+            true, true, true, false, true, true, false, 0, Array.Empty<bool>(), "", "", 0));
+        w.Frames(20);
+        Assert.True(UIManager.DescribeShown(nameof(ExitPanel)).shown);
+        w.UI.HidePanel<ExitPanel>();
         w.Frames(32);
     }
 

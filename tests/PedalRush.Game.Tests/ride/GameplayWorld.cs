@@ -14,11 +14,12 @@ namespace PedalRush.Game.Tests.ride;
 /// <summary>A headless world with the engine services the game runs on and the real "Gameplay" scene loaded.</summary>
 internal static class GameplayWorld
 {
-    public static World Load(int seed, Action<PreferenceStore>? prefs = null, bool bot = false)
+    public static World Load(int seed, Action<PreferenceStore>? prefs = null, bool bot = false, System.Globalization.CultureInfo? culture = null)
     {
         var world = Composition.Compose(new CompositionOptions
         {
             Seed = seed,
+            UiCulture = culture,
             Content = w =>
             {
                 prefs?.Invoke(w.Prefs);

@@ -66,10 +66,12 @@ internal static class GarageKit
     /// A clipped strip holding a list (the list object carries <typeparamref name="T"/>; its children are the
     /// cards), with browse arrows at both ends. The list's x is where the list slides.
     /// </summary>
-    public static T Strip<T>(string name, Transform page, Vector2 anchor, Vector2 at, float width, float height, out RectTransform list) where T : ContentHandler, new()
+    public static T Strip<T>(string name, Transform page, float y, float height, float marginLeft, float marginRight, out RectTransform list) where T : ContentHandler, new()
     {
+        // Stretched across the page: on a narrow screen fewer cards show, the arrows reach the rest.
         var frame = UIFactory.CreateElement(name + "Strip", page);
-        frame.PlaceAt(anchor, at, new Vector2(width, height), new Vector2(0.5f, 0.5f));
+        float anchorY = y < 0 ? 1 : 0;
+        frame.Stretch(new Vector2(0, anchorY), new Vector2(1, anchorY), new Vector2(marginLeft, y - height / 2), new Vector2(-marginRight, y + height / 2));
         var view = UIFactory.CreateImage("Viewport", frame.Transform, Color.Clear);
         view.RectTransform!.StretchToParent(56, 0, 56, 0);
         view.GameObject.AddComponent<RectClip>();

@@ -89,7 +89,15 @@ internal static class GarageScreens
         strip.GameObject.AddComponent<MainPageStrip>();
         var page = strip.GetComponent<RectTransform>()!;
         var f = strip.Transform;
-        GarageKit.Big("LogOut", f, Color.FromHex("#59657f"), IconKind.None, "注销", "Log out", new Vector2(96, 46), new Vector2(0, 0), new Vector2(14, 16), menu.LogOut, 19);
+        // Log out wipes the whole save: it asks first.
+        var confirm = GarageKit.Dialogue("LogOutDialogue", f, "注销", "Log out", new Vector2(560, 320), PanelKit.Red, out var confirmRoot);
+        var warn = PanelKit.Body("Warning", confirm.Transform, "注销将删除所有金币、解锁和记录。确定吗？", "Logging out deletes every coin, unlock and record. Are you sure?", 26, TextAnchor.MiddleCenter, Color.White);
+        warn.RectTransform!.Stretch(Vector2.Zero, Vector2.One, new Vector2(30, 110), new Vector2(-30, -50));
+        GarageKit.Big("LogOutYes", confirm.Transform, PanelKit.Red, IconKind.Check, "注销", "LOG OUT", new Vector2(200, 80), new Vector2(0.5f, 0), new Vector2(-115, 28), () => { confirmRoot.SetActive(false); menu.LogOut(); }, 28);
+        GarageKit.Big("LogOutNo", confirm.Transform, PanelKit.Green, IconKind.Close, "取消", "CANCEL", new Vector2(200, 80), new Vector2(0.5f, 0), new Vector2(115, 28), () => confirmRoot.SetActive(false), 28);
+        confirmRoot.SetActive(false);
+        menu.logOutDialogue = confirmRoot;
+        GarageKit.Big("LogOut", f, Color.FromHex("#59657f"), IconKind.None, "注销", "Log out", new Vector2(96, 46), new Vector2(0, 0), new Vector2(14, 16), () => { confirmRoot.SetActive(true); confirmRoot.Transform.SetAsLastSibling(); }, 19);
         GarageKit.Big("QuitGame", f, PanelKit.Red, IconKind.None, "退出", "Quit", new Vector2(74, 46), new Vector2(0, 0), new Vector2(118, 16), menu.QuitGame, 19);
         var video = GarageKit.Round("ADCoin", f, PanelKit.Purple, IconKind.Video, 64, new Vector2(1, 0), new Vector2(-18, 18), menu.ADCoin);
         var coins = PanelKit.Pill("CoinPill", f, IconKind.Coin, PanelKit.Gold, "totalCoinsMainMenu", new Vector2(150, 44), out var pill);
@@ -117,7 +125,7 @@ internal static class GarageScreens
         // The details card of the bicycle on the stand, at the left.
         Details(p);
 
-        var list = GarageKit.Strip<VehicleContentHandler>("VehicleList", p, new Vector2(0.5f, 0), new Vector2(0, 100), 1000, 170, out var rt);
+        var list = GarageKit.Strip<VehicleContentHandler>("VehicleList", p, 100, 170, 8, 8, out var rt);
         list.sMenu = menu;
         list.T = rt;
         var specs = BicycleArt.Specs;
@@ -134,7 +142,7 @@ internal static class GarageScreens
 
         // First-launch help and the language bar, offered on the first visit.
         var help = page.GameObject.AddComponent<MainMenuHelp>();
-        help.trainSelectionHelp = Tip("trainSelectionHelp", p, "点击单车进行选择，带锁的单车可用金币解锁。", "Tap a bicycle to ride it. Locked ones unlock for coins.", new Vector2(0, 0), new Vector2(18, 300), help.hideTrainSelectionHelp);
+        help.trainSelectionHelp = Tip("trainSelectionHelp", p, "点击单车进行选择，带锁的单车可用金币解锁。", "Tap a bicycle to ride it. Locked ones unlock for coins.", new Vector2(0, 0), new Vector2(18, 200), help.hideTrainSelectionHelp);
         var lang = page.GameObject.AddComponent<TranslationController>();
         lang.TranslationBar = LanguageBar(p, lang);
         _ = room;
@@ -262,7 +270,7 @@ internal static class GarageScreens
         GarageKit.Round("BackClickETV", p, PanelKit.Blue, IconKind.ArrowLeft, 64, new Vector2(0, 1), new Vector2(18, -16), menu.BackClickETV);
         menu.totalCoinsEnvoimentSelection = GarageKit.CoinBar(p, "totalCoinsEnvoimentSelection", menu, "E");
 
-        var options = GarageKit.Strip<OptionContentHandler>("OptionList", p, new Vector2(0.5f, 1), new Vector2(0, -392), 860, 128, out var ort);
+        var options = GarageKit.Strip<OptionContentHandler>("OptionList", p, 84, 128, 8, 318, out var ort);
         options.sMenu = menu;
         options.T = ort;
         GameObject? snow = null;
@@ -285,9 +293,9 @@ internal static class GarageScreens
             }
         }
         var weatherTitle = PanelKit.Label("WeatherTitle", p, "天气", "Weather", 26, TextAnchor.MiddleCenter, PanelKit.Gold);
-        weatherTitle.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -312), new Vector2(300, 30), new Vector2(0.5f, 0.5f));
+        weatherTitle.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, 150), new Vector2(-318, 184));
 
-        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, new Vector2(0.5f, 1), new Vector2(0, -196), 860, 170, out var ert);
+        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, -192, 170, 8, 8, out var ert);
         envs.sMenu = menu;
         envs.T = ert;
         envs.snowEffect = snow;
@@ -304,10 +312,10 @@ internal static class GarageScreens
 
         GarageKit.Big("Play", p, PanelKit.Green, IconKind.Play, "出发", "PLAY", new Vector2(280, 96), new Vector2(1, 0), new Vector2(-24, 24), menu.Play, 40);
         var help = page.GameObject.AddComponent<HelpController>();
-        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(300, 60), help.Hide);
+        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(18, 196), help.Hide);
         // The environment tip of the first launch hangs on this page; its owner is the vehicle page's help.
         var firstHelp = menu.VehicleSelection.GetComponent<MainMenuHelp>()!;
-        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(300, 150), firstHelp.hideEnirmentHelp);
+        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(18, 196), firstHelp.hideEnirmentHelp);
         firstHelp.EnvirmentHelp.SetActive(false);
         return page;
     }

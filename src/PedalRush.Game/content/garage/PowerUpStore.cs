@@ -57,6 +57,8 @@ internal static class PowerUpStore
         var coin = PickupArt.BuildCoin(store.Transform);
         coin.Transform.LocalPosition = new Vector3(2.95f, 2.95f, 15);
         coin.Transform.LocalScale = new Vector3(0.7f);
+        // The balance's coin faces the player; the goods on show turn.
+        if (coin.GetComponent<PickupSpin>() is { } spin) spin.Enabled = false;
 
         // The nitro bay.
         var can = PickupArt.BuildNitro(store.Transform);
@@ -96,7 +98,7 @@ internal static class PowerUpStore
         items.BackRender = Disc("BackBtn", store.Transform, new Vector2(-4.0f, 2.9f), 0.8f, items.BackTexture[0]);
         Text3D("BuyNitrousLabel", store.Transform, new Vector3(-0.95f, -1.95f, 15), PanelKit.Say("购买", "BUY"), 0.34f, Color.White);
         Text3D("BuyMagnetLabel", store.Transform, new Vector3(3.65f, -1.95f, 15), PanelKit.Say("升级", "UPGRADE"), 0.3f, Color.White);
-        Text3D("Hint", store.Transform, new Vector3(0, -3.1f, 15), PanelKit.Say("氮气让下次骑行加满，磁铁每级多吸一秒。", "Each nitro unit refills the tank once in a ride; each magnet level lasts a second longer."), 0.2f, PanelKit.Dim);
+        Text3D("Hint", store.Transform, new Vector3(0, -3.1f, 15), PanelKit.Say("每个氮气在骑行中把空油箱加满一次；磁铁每升一级多持续一秒。", "Each nitro unit refills the tank once in a ride; each magnet level lasts a second longer."), 0.2f, PanelKit.Dim);
 
         SetLayer(store.Transform);
         TouchPads(store, items);

@@ -75,29 +75,22 @@ internal static class Showroom
         gr.Mesh = new MeshBuilder().Cylinder(Vector3.Zero, 1.78f, 0.06f, 48, PanelColors.Orange).Build("glow");
         gr.SharedMaterial = new Material("glow") { Emission = Color.FromHex("#d06a18") };
 
-        // The line-up: every bicycle's home, side on, on low plinths behind the stand.
+        // The line-up: every bicycle's home, side on, in an arc behind the stand.
         var bikes = new GameObject[RideTemplates.BicycleCount];
-        var plinths = new MeshBuilder();
         for (int i = 0; i < bikes.Length; i++)
         {
-            var home = LineUp(i, bikes.Length);
-            plinths.Box(home - new Vector3(0, home.Y + 0.02f, 0), new Vector3(1.55f, 0.12f, 0.7f), Color.FromHex("#2b3552"));
             var parts = BicycleArt.Build(i);
             var go = parts.GameObject;
             go.Name = "CarArr" + i;
-            go.Transform.Position = home;
+            go.Transform.Position = LineUp(i, bikes.Length);
             go.Transform.EulerAngles = new Vector3(0, 90, 0);
-            var vc = go.AddComponent<VehicleController>();
-            vc.y = 0;
+            go.AddComponent<VehicleController>().y = 0;
             bikes[i] = go;
         }
-        var pl = new GameObject("Plinths").AddComponent<MeshRenderer>();
-        pl.Mesh = plinths.Build("plinths");
-        pl.SharedMaterial = new Material("plinths");
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 2.05f, -5.6f);
-        camGo.Transform.LookAt(new Vector3(0, 1.0f, 0.6f));
+        camGo.Transform.Position = new Vector3(0, 2.2f, -6.4f);
+        camGo.Transform.LookAt(new Vector3(0, 0.45f, 0.6f));
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 44;
         cam.FarClip = EnvironmentArt.BackdropRadius * 2.2f;
@@ -112,7 +105,7 @@ internal static class Showroom
     public static Vector3 LineUp(int i, int n)
     {
         float t = n <= 1 ? 0 : i / (float)(n - 1) * 2f - 1f;
-        return new Vector3(t * 4.2f, 0.14f, 3.6f - MathF.Abs(t) * 1.2f);
+        return new Vector3(t * 4.2f, 0f, 3.6f - MathF.Abs(t) * 1.2f);
     }
 
     /// <summary>The ground the stand is on, in the environment's own colours: tarmac, meadow or snow.</summary>

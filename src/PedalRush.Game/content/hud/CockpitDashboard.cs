@@ -123,39 +123,18 @@ public sealed class CockpitDashboard
         return blade.GameObject;
     }
 
+    private static readonly DialLook DialStyle = new()
+    {
+        Corner = 70f, Face = new Color(0.02f, 0.03f, 0.05f, 1f), Outline = Color.FromHex("#4d6a99"),
+        Ticks = 8, FirstTick = -135f, TickStep = 33.75f, TickLength = 60f, TickTail = -50f, MajorEvery = 2, MajorThickness = 3f,
+        RedFrom = 7, TickColor = Color.FromHex("#cfd8e8"), CaptionSize = 12f, CaptionY = 28f, ValueY = -32f, ValueWidth = 100f,
+        NeedleColor = Color.FromHex("#ff6a2a"), NeedleZero = -135f, NeedleGain = 8f, NeedleLength = 56f, NeedleTail = 10f, NeedleThickness = 4f, Hub = 7f,
+    };
+
     private static GameObject Dial(Transform parent, string name, Vector2 at, string caption, out Text number)
     {
-        var face = UIFactory.CreateImage(name, parent, new Color(0.02f, 0.03f, 0.05f, 1f));
-        face.Type = ImageType.Rounded;
-        face.CornerRadius = 70f;
-        face.OutlineWidth = 3f;
-        face.OutlineColor = Color.FromHex("#4d6a99");
+        var face = DialFace.Build(parent, name, DialStyle, caption, "Value", "00", "Needle", out number, out var needle);
         face.RectTransform!.PlaceAt(new Vector2(0f, 0f), at, new Vector2(136f, 136f), new Vector2(0.5f, 0.5f));
-        for (int i = 0; i <= 8; i++)
-        {
-            var tick = UIFactory.CreateElement("Tick", face.Transform).StretchToParent();
-            var tg = tick.GameObject.AddComponent<NeedleGraphic>();
-            tg.ZeroDegrees = -135f + i * 33.75f;
-            tg.Length = 60f;
-            tg.Tail = -50f;
-            tg.Thickness = i % 2 == 0 ? 3f : 2f;
-            tg.HubRadius = 0f;
-            tg.Color = i >= 7 ? Color.FromHex("#ff5a4d") : Color.FromHex("#cfd8e8");
-        }
-        var cap = UIFactory.CreateText("Caption", face.Transform, caption, 12f, TextAnchor.MiddleCenter, Color.FromHex("#8fa3c4"));
-        cap.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(100f, 20f));
-        number = UIFactory.CreateText("Value", face.Transform, "00", 26f, TextAnchor.MiddleCenter, Color.FromHex("#9ef01a"));
-        number.Bold = true;
-        number.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(100f, 30f));
-        var needle = UIFactory.CreateElement("Needle", face.Transform).StretchToParent();
-        var ng = needle.GameObject.AddComponent<NeedleGraphic>();
-        ng.Color = Color.FromHex("#ff6a2a");
-        ng.ZeroDegrees = -135f;
-        ng.Gain = 8f;
-        ng.Length = 56f;
-        ng.Tail = 10f;
-        ng.Thickness = 4f;
-        ng.HubRadius = 7f;
         return needle.GameObject;
     }
 

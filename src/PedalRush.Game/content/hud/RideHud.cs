@@ -39,6 +39,8 @@ public sealed class RideHud
     {
         var h = new RideHud();
         h.Canvas = UIFactory.CreateCanvas("Canvas", 1, match: 1f);
+        // A window narrower than the design shape shrinks the layout to fit rather than cutting its sides off.
+        h.Canvas.GetComponent<CanvasScaler>()!.Mode = CanvasScaleMode.ShrinkToFit;
         var root = h.Canvas.Transform;
 
         // Drawn first, so the read-outs stay readable over a fogged window.
@@ -129,6 +131,8 @@ public sealed class RideHud
 
         var cam = HudButtons3D.Camera();
         HudButtons3D.Build(hud, cam, nitroGroup.Transform, pauseButton, pauseButtons, brakeGroup, cameraGroup, endButtons);
+        HudWords.Translate(root);
+        HudWords.Translate(h.Card.Menu.Transform.Root);
         return h;
     }
 
@@ -141,7 +145,7 @@ public sealed class RideHud
         var back = NavBackBtn.GetComponent<Button>();
         back?.OnClick.AddListener(() => gc.NavigationSystemBackBtn(toggleGo));
         Dashboard.Controller.gPHandler = gc;
-        BestLine.Content = "best distance\n" + StoredKeys.ReadBestDistance() + " m";
+        BestLine.Content = HudWords.Say("最佳距离\n", "best distance\n") + StoredKeys.ReadBestDistance() + HudWords.Say(" 米", " m");
     }
 
     // ---- pieces ----
@@ -186,58 +190,43 @@ public sealed class RideHud
         return card.GameObject;
     }
 
+    private static readonly DialLook SpeedometerLook = new()
+    {
+        Corner = 80f, Face = new Color(0.03f, 0.05f, 0.1f, 0.82f), Outline = Color.FromHex("#3d5a8c"), FaceTakesPointer = false,
+        Ticks = 10, FirstTick = -120f, TickStep = 24f, TickLength = 70f, TickTail = -58f, MajorEvery = 5, MajorThickness = 3.5f,
+        RedFrom = 8, TickColor = Color.FromHex("#d6def0"), CaptionSize = 13f, CaptionY = 30f, ValueY = -36f, ValueWidth = 120f,
+        NeedleColor = Color.FromHex("#ff7a1a"), NeedleZero = 0f, NeedleLength = 62f, NeedleTail = 12f, NeedleThickness = 4.5f, Hub = 8f,
+    };
+
     private static GameObject Speedometer(Transform parent, out Transform needle, out Text speed)
     {
-        var face = UIFactory.CreateImage("Speedometer", parent, new Color(0.03f, 0.05f, 0.1f, 0.82f));
-        face.Type = ImageType.Rounded;
-        face.CornerRadius = 80f;
-        face.OutlineWidth = 3f;
-        face.OutlineColor = Color.FromHex("#3d5a8c");
-        face.RaycastTarget = false;
+        var face = DialFace.Build(parent, "Speedometer", SpeedometerLook, "SPEED", "SpeedText", "0.00", "speedoMeterNeedle", out speed, out var ng);
         face.RectTransform!.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 160f), new Vector2(0.5f, 0f));
-        for (int i = 0; i <= 10; i++)
-        {
-            var tick = UIFactory.CreateElement("Tick", face.Transform).StretchToParent();
-            var g = tick.GameObject.AddComponent<NeedleGraphic>();
-            g.ZeroDegrees = -120f + i * 24f;
-            g.Length = 70f;
-            g.Tail = -58f;
-            g.Thickness = i % 5 == 0 ? 3.5f : 2f;
-            g.HubRadius = 0f;
-            g.Color = i >= 8 ? Color.FromHex("#ff5a4d") : Color.FromHex("#d6def0");
-        }
-        var cap = UIFactory.CreateText("Caption", face.Transform, "SPEED", 13f, TextAnchor.MiddleCenter, Color.FromHex("#8fa3c4"));
-        cap.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(100f, 20f));
-        speed = UIFactory.CreateText("SpeedText", face.Transform, "0.00", 26f, TextAnchor.MiddleCenter, Color.FromHex("#9ef01a"));
-        speed.Bold = true;
-        speed.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), new Vector2(120f, 30f));
-        var n = UIFactory.CreateElement("speedoMeterNeedle", face.Transform).StretchToParent();
-        var ng = n.GameObject.AddComponent<NeedleGraphic>();
-        ng.Color = Color.FromHex("#ff7a1a");
-        ng.ZeroDegrees = 0f;
-        ng.Length = 62f;
-        ng.Tail = 12f;
-        ng.Thickness = 4.5f;
-        ng.HubRadius = 8f;
-        needle = n.Transform;
+        needle = ng.Transform;
         return face.GameObject;
     }
 
     private static NitrousIndicator NitroGauge(GameObject tankOn, Transform group)
     {
         var well = UIFactory.CreatePanel("NitroWell", group, new Color(0f, 0f, 0f, 0.55f), 6f, outline: false);
-        well.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 250f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
+        well.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-348f, 0f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
         var bar = UIFactory.CreateImage("nitroBG", well.Transform, Color.FromHex("#00c2ff"));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Vertical;
         bar.RectTransform!.StretchToParent(3f, 3f, 3f, 3f);
         var count = UIFactory.CreateText("countDown", group, "100", 22f, TextAnchor.MiddleCenter, Color.White);
-        count.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-280f, 318f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
+        count.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-280f, 68f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
         count.Bold = true;
         count.OutlineWidth = 2f;
+        // Nitro units bought in the store: each refills the tank once.
+        var units = UIFactory.CreateText("unitsText", group, "", 22f, TextAnchor.MiddleCenter, Color.FromHex("#00c2ff"));
+        units.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 184f), new Vector2(60f, 26f), new Vector2(0.5f, 0.5f));
+        units.Bold = true;
+        units.OutlineWidth = 2f;
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
+        nitro.unitsText = units;
         nitro.nitrousDecrementSpeed = 80f;
         return nitro;
     }

@@ -61,8 +61,8 @@ internal static class GirdPanelAsset
 
         // The prize, shrunk so its picture's native size fits the cell; its amount rides with it.
         var holder = UIFactory.CreateElement("Prize", cell.Transform);
-        holder.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
-        holder.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        holder.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var picture = UIFactory.CreateImage("imgs" + id, holder.Transform, Color.White, kind == 2 ? PrizePictures.Stamina() : PrizePictures.Coins());
         picture.RaycastTarget = false;
         picture.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180), new Vector2(0.5f, 0.5f));

@@ -70,9 +70,9 @@ internal static class MainPanelAsset
         panel.turnBtn = PanelKit.Entrance("turnBtn", f, PanelKit.Purple, IconKind.Wheel, "幸运转盘", "Lucky wheel", new Vector2(96, 0), left, 84);
         panel.girdBtn = PanelKit.Entrance("girdBtn", f, PanelKit.Teal, IconKind.Grid, "九宫格", "Nine cells", new Vector2(96, -150), left, 84);
         // The way into the garage's vehicle page heads the right-hand column.
-        PanelKit.Entrance(MainPanel.GarageEntrance, f, PanelKit.Green, IconKind.Bicycle, "我的车库", "Garage", new Vector2(-96, 150), right, 84);
-        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, 0), right, 84);
-        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -150), right, 84);
+        PanelKit.Entrance(MainPanel.GarageEntrance, f, PanelKit.Green, IconKind.Bicycle, "我的车库", "Garage", new Vector2(-96, 132), right, 84);
+        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, -12), right, 84);
+        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -156), right, 84);
         panel.sceneEntrance = new List<GameObject> { panel.signBtn.GameObject, panel.turnBtn.GameObject, panel.girdBtn.GameObject, panel.shopBtn.GameObject, panel.packBtn.GameObject };
         panel.buttons = new List<GameObject>(panel.sceneEntrance);
         panel.OpenButtnAnime = true;

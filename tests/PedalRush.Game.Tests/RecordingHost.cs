@@ -1,8 +1,8 @@
 using PedalRush.Engine.Host;
 
-namespace PedalRush.Game.Tests.host;
+namespace PedalRush.Game.Tests;
 
-/// <summary>A host that only writes down what the game asked of it.</summary>
+/// <summary>A host that only writes down what the game asked of it (the panels', the bridge's and the HUD's tests share it).</summary>
 internal sealed class RecordingHost : IHostActivity
 {
     public List<(string Method, string Parameter)> Calls { get; } = new();
@@ -19,4 +19,13 @@ internal sealed class RecordingHost : IHostActivity
     public (string Method, string Parameter) Last => Calls[^1];
 
     public IEnumerable<string> Methods => Calls.Select(c => c.Method);
+
+    public int Count(string method, string? parameter = null)
+    {
+        int n = 0;
+        foreach (var c in Calls) if (c.Method == method && (parameter is null || c.Parameter == parameter)) n++;
+        return n;
+    }
+
+    public void Clear() => Calls.Clear();
 }
