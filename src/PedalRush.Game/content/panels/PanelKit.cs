@@ -252,9 +252,13 @@ internal static class PanelKit
     /// <summary>The foot of the start and loading screens: a shade along the bottom, the caption and the bar.</summary>
     public static (Text Caption, Slider Bar, Image Fill) LoadingFooter(Transform form, float shadeHeight, float barY)
     {
-        var band = UIFactory.CreateImage("BottomShade", form, Color.White, PictureFactory.BottomShade());
+        // The shade belongs to the picture, not to the form: the safe-area inset narrows the form, and the
+        // shade must still run from edge to edge. It goes just under the form, so the form draws over it.
+        var under = form.Parent ?? form;
+        var band = UIFactory.CreateImage("BottomShade", under, Color.White, PictureFactory.BottomShade());
         band.RaycastTarget = false;
         band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, shadeHeight));
+        if (under != form) band.Transform.SetSiblingIndex(form.GetSiblingIndex());
         var caption = Label("loadText", form, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
         caption.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
         var bar = LoadingBar(form, out var fill);
