@@ -40,6 +40,7 @@ public sealed class CanvasScaler : Core.Component
     {
         if (Mode == CanvasScaleMode.ConstantPixelSize) return constantScale;
         if (!(screen.X > 0 && screen.Y > 0)) return 1f;
+        if (Mode == CanvasScaleMode.ShrinkToFit) return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         float logW = MathF.Log2(screen.X / reference.X);
         float logH = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2f, logW + (logH - logW) * match);

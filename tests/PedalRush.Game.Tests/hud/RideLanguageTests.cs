@@ -23,6 +23,7 @@ public sealed class RideLanguageTests
     [Fact]
     public void A_chinese_ride_shows_no_english_words_from_the_start_to_the_score_card()
     {
+        // The machine's language belongs to the world: this one runs on a Chinese machine.
         var world = GameplayWorld.Load(6, culture: new System.Globalization.CultureInfo("zh-CN"));
         try
         {
@@ -40,5 +41,23 @@ public sealed class RideLanguageTests
         {
             GameplayWorld.End(world);
         }
+    }
+}
+
+public sealed class RideStartScreenTests
+{
+    [Fact]
+    public void The_go_flash_and_the_tutorial_card_do_not_overlap()
+    {
+        var world = GameplayWorld.Load(3);
+        try
+        {
+            GameplayWorld.Run(world, 0.2f);
+            var go = GameObject.FindIncludingInactive("StartCounter")!.GetComponent<RectTransform>()!.ScreenRect;
+            var card = GameObject.FindIncludingInactive("TiltTuto")!.GetComponent<RectTransform>()!.ScreenRect;
+            bool overlap = go.X < card.X + card.Width && card.X < go.X + go.Width && go.Y < card.Y + card.Height && card.Y < go.Y + go.Height;
+            Assert.False(overlap, $"GO! {go} over the tutorial card {card}");
+        }
+        finally { GameplayWorld.End(world); }
     }
 }

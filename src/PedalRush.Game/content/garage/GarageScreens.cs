@@ -105,7 +105,7 @@ internal static class GarageScreens
         pill.PlaceAt(new Vector2(1, 0), new Vector2(-96, 28), new Vector2(150, 44), new Vector2(1, 0));
         coins.FontSize = 24;
         menu.totalCoinsMainMenu = coins;
-        _ = video;
+        panels.AdPlacements.VideoButton(video);
         return page;
     }
 

@@ -16,6 +16,12 @@ public static class HudButtons3D
     /// <summary>Layer of the HUD's 3D objects; only the HUD camera draws it.</summary>
     public const int Layer = 8;
 
+    /// <summary>
+    /// Height of the nitro button's middle as a share of the screen's height: above the band the rider rides
+    /// in, whatever the window's shape.
+    /// </summary>
+    public const float NitroHeight = 0.585f;
+
     /// <summary>The HUD lives here, well away from anything the ride builds or reaches.</summary>
     public static readonly Vector3 Origin = new(0f, -2000f, 0f);
 
@@ -45,7 +51,7 @@ public static class HudButtons3D
     {
         hud.UICamera = cam;
         hud.nitrousButton = HudTextures.Pair(HudIcon.Flame, Orange);
-        hud.nitrousButtonRenderer = Disc("NitrousButton", nitroGroup, cam, new Vector2(1f, 0f), new Vector2(-280f, 250f), 104f, hud.nitrousButton);
+        hud.nitrousButtonRenderer = Disc("NitrousButton", nitroGroup, cam, new Vector2(1f, NitroHeight), new Vector2(-280f, 0f), 104f, hud.nitrousButton);
         hud.pauseButtonTex = HudTextures.Pair(HudIcon.Pause, Blue);
         hud.pauseButtonRenderer = Disc("pauseIngame", pauseGroup, cam, new Vector2(0f, 1f), new Vector2(60f, -150f), 72f, hud.pauseButtonTex);
         hud.brakeButtonTex = HudTextures.Pair(HudIcon.Brake, Red);

@@ -39,6 +39,8 @@ public sealed class RideHud
     {
         var h = new RideHud();
         h.Canvas = UIFactory.CreateCanvas("Canvas", 1, match: 1f);
+        // A window narrower than the design shape shrinks the layout to fit rather than cutting its sides off.
+        h.Canvas.GetComponent<CanvasScaler>()!.Mode = CanvasScaleMode.ShrinkToFit;
         var root = h.Canvas.Transform;
 
         // Drawn first, so the read-outs stay readable over a fogged window.
@@ -108,7 +110,7 @@ public sealed class RideHud
         h.BrokenGlass = glass.GameObject;
 
         var go = UIFactory.CreateText("StartCounter", root, "GO!", 110f, TextAnchor.MiddleCenter, Gold);
-        go.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 160f));
+        go.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(500f, 150f));   // under the tutorial card
         go.Bold = true;
         go.OutlineWidth = 5f;
         go.OutlineColor = Color.FromHex("#8a2c02");
@@ -177,7 +179,7 @@ public sealed class RideHud
     private static GameObject TutorialCard(Transform parent, out GameObject description)
     {
         var card = UIFactory.CreatePanel("TiltTuto", parent, Panel, 16f);
-        card.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(560f, 98f));
+        card.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(560f, 98f));
         var title = UIFactory.CreateText("Title", card.Transform, "TILT TO STEER", 26f, TextAnchor.UpperCenter, Color.FromHex("#ffb15c"));
         title.Bold = true;
         title.RectTransform!.StretchToParent(0f, 0f, 0f, 10f);
@@ -207,13 +209,13 @@ public sealed class RideHud
     private static NitrousIndicator NitroGauge(GameObject tankOn, Transform group)
     {
         var well = UIFactory.CreatePanel("NitroWell", group, new Color(0f, 0f, 0f, 0.55f), 6f, outline: false);
-        well.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 250f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
+        well.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-348f, 0f), new Vector2(18f, 104f), new Vector2(0.5f, 0.5f));
         var bar = UIFactory.CreateImage("nitroBG", well.Transform, Color.FromHex("#00c2ff"));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Vertical;
         bar.RectTransform!.StretchToParent(3f, 3f, 3f, 3f);
         var count = UIFactory.CreateText("countDown", group, "100", 22f, TextAnchor.MiddleCenter, Color.White);
-        count.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-280f, 318f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
+        count.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-280f, 68f), new Vector2(90f, 26f), new Vector2(0.5f, 0.5f));
         count.Bold = true;
         count.OutlineWidth = 2f;
         // Nitro units bought in the store: each refills the tank once.

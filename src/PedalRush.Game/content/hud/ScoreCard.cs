@@ -29,6 +29,8 @@ public sealed class ScoreCard
     {
         var s = new ScoreCard();
         var canvas = UIFactory.CreateCanvas("GameEndMenu", SortOrder, match: 1f);
+        // A window narrower than the design shape shrinks the layout to fit rather than cutting its sides off.
+        canvas.GetComponent<CanvasScaler>()!.Mode = CanvasScaleMode.ShrinkToFit;
         s.Menu = canvas.GameObject;
 
         var frame = UIFactory.CreatePanel("gODetail", canvas.Transform, Frame, 18f);

@@ -24,7 +24,8 @@ public sealed class ScreenAnchor3D : Component
         var screen = World.ScreenSize;
         if (screen.Y <= 0f) return;
         float unitsPerPixel = 2f * cam.OrthographicSize / screen.Y;
-        float scale = screen.Y / 720f;
+        // As the canvases scale: shrunk to fit a window narrower than the 1280 × 720 design.
+        float scale = MathF.Min(screen.X / 1280f, screen.Y / 720f);
         float px = anchor.X * screen.X + offset.X * scale - screen.X / 2f;
         float py = anchor.Y * screen.Y + offset.Y * scale - screen.Y / 2f;
         var t = cam.Transform;

@@ -14,6 +14,8 @@ internal static class CanvasAsset
     {
         // Laid out for 1280×720 and scaled by the height; narrower screens are refitted to the width on load.
         var canvas = UIFactory.CreateCanvas(ObjectName, SortOrder, new Vector2(1280, 720), match: 1f);
+        // A window narrower than the design shape shrinks the layout to fit rather than cutting its sides off.
+        canvas.GetComponent<CanvasScaler>()!.Mode = CanvasScaleMode.ShrinkToFit;
         return canvas.GameObject;
     }
 }

@@ -24,7 +24,7 @@ internal static class GamePanelAsset
         panel.rightBtn = Held("rightBtn", f, PanelKit.Blue, IconKind.ArrowRight, 132, bottomLeft, new Vector2(262, 104));
         panel.RaceBtn = Held("RaceBtn", f, PanelKit.Green, IconKind.Pedal, 150, bottomRight, new Vector2(-112, 116));
         panel.BreakBtn = Held("BreakBtn", f, PanelKit.Red, IconKind.Brake, 124, bottomRight, new Vector2(-280, 92));
-        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, bottomRight, new Vector2(-112, 290));
+        panel.headLightsBtn = Held("headLightsBtn", f, Color.FromHex("#e8b422"), IconKind.Headlight, 90, new Vector2(1, 0.61f), new Vector2(-112, 0));   // above the band the rider rides in, in any window
 
         var topRight = new Vector2(1, 1);
         panel.pauseBtn = Top("pauseBtn", f, PanelKit.Orange, IconKind.Pause, new Vector2(-24, -24));

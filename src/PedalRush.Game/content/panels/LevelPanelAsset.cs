@@ -67,6 +67,7 @@ internal static class LevelPanelAsset
         Bind(next.GameObject, "PageNext");
 
         var unlock = PanelKit.Raised("UnLocked", w, new Vector2(360, 76), PanelKit.Purple, IconKind.Video, "看视频解锁下一关", "Unlock next level", 26);
+        AdPlacements.VideoButton(unlock);
         unlock.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(360, 76), new Vector2(0.5f, 0));
         Bind(unlock.GameObject, "UnLocked");
         return panel.GameObject;
@@ -88,11 +89,12 @@ internal static class LevelPanelAsset
         var name = PanelKit.Label("Place", face, place.Zh, place.En, 20, TextAnchor.MiddleCenter);
         name.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(6, 8), new Vector2(-6, 38));
 
-        var lockCover = UIFactory.CreatePanel("Lock", b.Transform, new Color(0.05f, 0.08f, 0.18f, 0.72f), radius: 22, outline: false);
+        // A locked level keeps its number readable: a light veil, and the padlock in the top corner.
+        var lockCover = UIFactory.CreatePanel("Lock", b.Transform, new Color(0.05f, 0.08f, 0.18f, 0.5f), radius: 22, outline: false);
         lockCover.RaycastTarget = false;
         lockCover.RectTransform!.StretchToParent();
         var icon = PanelKit.Icon("LockIcon", lockCover.Transform, IconKind.Lock, PanelKit.Gold, new Color(0.05f, 0.08f, 0.18f));
-        icon.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(60, 60));
+        icon.RectTransform!.PlaceAt(new Vector2(1, 1), new Vector2(4, 8), new Vector2(40, 40), new Vector2(1, 1));
 
         var bind = b.GameObject.AddComponent<ClickBinding>();
         bind.Method = nameof(LevelPanel.GetClickLevelID);

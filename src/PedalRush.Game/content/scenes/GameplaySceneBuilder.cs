@@ -41,6 +41,9 @@ public static class GameplaySceneBuilder
         chase.thisTransform = camGo.Transform;
         chase.OffectTypes = (Vector3[])CameraOffsets.Clone();
         chase.camRotations = (Vector3[])CameraAngles.Clone();
+        var framing = camGo.AddComponent<Game.content.behaviours.ChaseFraming>();
+        framing.chase = chase;
+        framing.view = cam;
 
         var navGo = new GameObject("NavigationCamera");
         navGo.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
@@ -50,7 +53,7 @@ public static class GameplaySceneBuilder
         navView.CullingMask &= ~(1 << HudButtons3D.Layer);
         var nav = navGo.AddComponent<NavigationCameraControl>();
         nav.camHeight = 38f;
-        nav.camZth = 11f;
+        nav.camZth = 4f;   // the rider a little below the middle, clear of the controls at the bottom
         NavigationMarkerArt.Build(navView, nav);
         NavigationMarkerArt.Hide(cam);
 
