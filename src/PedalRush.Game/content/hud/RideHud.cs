@@ -221,7 +221,7 @@ public sealed class RideHud
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
-        nitro.nitrousDecrementSpeed = 80f;
+        nitro.nitrousDecrementSpeed = 90f;
         return nitro;
     }
 
