@@ -21,7 +21,10 @@ public sealed unsafe class DrawListReplay
 
     public int Draws { get; private set; }
 
-    public void Play()
+    public void Play() => Play(null);
+
+    /// <summary>Plays the pass, leaving out the draws of one part (its state changes still run).</summary>
+    public void Play(DrawPart? without)
     {
         int draws = 0;
         fixed (byte* data = blob)
@@ -29,6 +32,7 @@ public sealed unsafe class DrawListReplay
             for (int i = 0; i < commands.Length; i++)
             {
                 ref readonly var c = ref commands[i];
+                if (without is { } w && c.Part == w && c.Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements) continue;
                 switch (c.Op)
                 {
                     case GlOp.Viewport: RL.Rlgl.Viewport(c.B, c.C, c.D, c.E); break;
@@ -79,4 +83,10 @@ public sealed unsafe class DrawListReplay
 
     [DllImport("libGL.so.1")]
     private static extern void glFlush();
+
+    [DllImport("libGL.so.1")]
+    private static extern void glFinish();
+
+    /// <summary>Waits until the rasteriser has drawn everything (for timing one pass by itself).</summary>
+    public static void Finish() => glFinish();
 }

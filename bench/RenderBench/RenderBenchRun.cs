@@ -63,6 +63,7 @@ public static class RenderBenchRun
         long drawCalls = 0, quads = 0, samples = 0, tris = 0;
         double simMs = 0, worldMs = 0, screenMs = 0;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        var cpuStart = TimeSpan.Zero;
         while (!backend.CloseRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -78,6 +79,7 @@ public static class RenderBenchRun
             double ms = (Stopwatch.GetTimestamp() - t0) * tick;
 
             if (now < WarmUp) continue;
+            if (frames.Count == 0) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (o.Census && frames.Count == 60) Census(world);
             frames.Add(ms);
             bool inside = BIKECamera.Static is { } cam && cam.isInnerCamera;
@@ -91,6 +93,7 @@ public static class RenderBenchRun
             samples++;
         }
         int d0 = GC.CollectionCount(0) - g0, d1 = GC.CollectionCount(1) - g1, d2 = GC.CollectionCount(2) - g2;
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, frames.Count - 1);
 
         Console.WriteLine($"render bench: {o.Width}x{o.Height}, renderer {backend.Renderer}, weather {o.Weather}, environment {o.Environment}, view {o.View}");
         Console.WriteLine($"  {frames.Count} frames over {o.Seconds:0} s: {Summary(frames)}");
@@ -102,6 +105,9 @@ public static class RenderBenchRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  mean split: simulation {simMs / samples:0.00} ms, world drawing {worldMs / samples:0.00} ms, screen layers {screenMs / samples:0.00} ms, the rest (showing the frame) {(Sum(frames) - simMs - worldMs - screenMs) / samples:0.00} ms"));
         }
+        // Processor time of all the process's threads (the software rasteriser's too): much steadier than
+        // frame times on a busy machine, so A/B comparisons use it.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time per frame, all threads: {cpuPerFrame:0.00} ms"));
         Console.WriteLine($"  garbage collections: gen0 {d0}, gen1 {d1}, gen2 {d2}; crashes {bot.Crashes}, restarts {bot.Restarts}");
         return 0;
     }
@@ -180,8 +186,32 @@ public static class RenderBenchRun
             Console.WriteLine($"    bare  {bare.Count,5} frames: {Summary(bare)}; world pass median {Median(bareWorld):0.00} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    ratio ours / bare: whole frame {Median(ours) / Median(bare):0.00}, world pass {Median(oursWorld) / Median(bareWorld):0.00}"));
+            Console.WriteLine("    " + Breakdown(replay));
         }
         return 0;
+    }
+
+    // Where the pass's time goes: the replay timed to the rasteriser's finish, whole and with each part's draws left out.
+    private static string Breakdown(DrawListReplay replay)
+    {
+        var variants = new DrawPart?[] { null, DrawPart.Opaque, DrawPart.Sky, DrawPart.Transparent, DrawPart.Billboards };
+        var times = variants.Select(_ => new List<double>()).ToArray();
+        double tick = 1000.0 / Stopwatch.Frequency;
+        for (int round = 0; round < 25; round++)
+            for (int v = 0; v < variants.Length; v++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                long t0 = Stopwatch.GetTimestamp();
+                replay.Play(variants[v]);
+                DrawListReplay.Finish();
+                times[v].Add((Stopwatch.GetTimestamp() - t0) * tick);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+        double Med(List<double> l) { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2]; }
+        double whole = Med(times[0]);
+        var parts = new List<string>();
+        for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Med(times[v]):0.00}");
+        return string.Create(CultureInfo.InvariantCulture, $"world pass to the rasteriser's finish {whole:0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
     }
 
     private static void Busy(World world, string view, ref int loads)

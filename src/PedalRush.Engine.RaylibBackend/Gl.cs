@@ -12,8 +12,11 @@ internal static unsafe class Gl
 {
     internal static DrawList? Recording;
 
+    /// <summary>Which part of the pass the calls belong to (a replay can leave a part's draws out).</summary>
+    internal static DrawPart Part;
+
     private static void Note(GlOp op, uint a = 0, int b = 0, int c = 0, int d = 0, int e = 0)
-        => Recording?.Commands.Add(new GlCommand { Op = op, A = a, B = b, C = c, D = d, E = e });
+        => Recording?.Commands.Add(new GlCommand { Op = op, A = a, B = b, C = c, D = d, E = e, Part = Part });
 
     public static void Viewport(int x, int y, int w, int h) { RL.Rlgl.Viewport(x, y, w, h); Note(GlOp.Viewport, 0, x, y, w, h); }
     public static void EnableFramebuffer(uint id) { RL.Rlgl.EnableFramebuffer(id); Note(GlOp.EnableFramebuffer, id); }
@@ -49,7 +52,7 @@ internal static unsafe class Gl
     public static void SetVertexAttribute(uint index, int size, int type, bool normalized, int stride, int offset)
     {
         RL.Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
-        Recording?.Commands.Add(new GlCommand { Op = GlOp.SetVertexAttribute, A = index, B = size, C = type, D = normalized ? 1 : 0, E = stride, F = offset });
+        Recording?.Commands.Add(new GlCommand { Op = GlOp.SetVertexAttribute, Part = Part, A = index, B = size, C = type, D = normalized ? 1 : 0, E = stride, F = offset });
     }
 
     public static void DrawVertexArray(int offset, int count) { RL.Rlgl.DrawVertexArray(offset, count); Note(GlOp.DrawVertexArray, 0, offset, count); }
@@ -92,10 +95,14 @@ public enum GlOp
     DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush,
 }
 
+/// <summary>The parts of a world pass.</summary>
+public enum DrawPart { Opaque, Sky, Transparent, Billboards }
+
 /// <summary>One recorded GL call with its arguments (which fields mean what depends on the call).</summary>
 public struct GlCommand
 {
     public GlOp Op;
+    public DrawPart Part;
     public uint A;
     public int B, C, D, E, F;
     public Matrix4x4 M;

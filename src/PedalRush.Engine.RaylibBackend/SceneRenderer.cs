@@ -23,13 +23,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BillboardBatch billboards;
     private WorldText? worldText;
     private readonly Material fallback = new("missing material");
-    private RL.Shader lit;
+    // Two builds of the lit shader: nearly every surface is flat-coloured, and on software GL a texture
+    // fetch per pixel for a white texture is a good part of the shading cost.
+    private LitProgram lit, plain;
+    private LitProgram? current;
     private RL.Shader sky;
     private uint skyVao, skyVbo;
 
-    // Lit shader locations.
-    private readonly int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
-        uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
+    private sealed class LitProgram
+    {
+        public RL.Shader Shader;
+        public int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
+            uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
+
+        public LitProgram(string fragment)
+        {
+            var lit = Shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
+            uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
+            uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
+            uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
+            uSkyLight = Loc(lit, "uSkyLight"); uGroundLight = Loc(lit, "uGroundLight"); uEmission = Loc(lit, "uEmission");
+            uCameraPos = Loc(lit, "uCameraPos"); uFogColor = Loc(lit, "uFogColor"); uFogDensity = Loc(lit, "uFogDensity");
+            uFlash = Loc(lit, "uFlash"); uTexture = Loc(lit, "texture0");
+        }
+    }
 
     // Sky shader locations.
     private readonly int sInvViewProj, sHorizon, sTop, sFogColor, sFogBand, sFlash;
@@ -39,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int opaqueCount, transparentCount;
 
     private Material? lastMaterial;
+    private uint whiteTexture;
     private uint lastTexture;
     private int lastCull;
 
@@ -46,17 +64,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         billboards = new BillboardBatch(gpu);
-        lit = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        lit = new LitProgram(ShaderSources.LitFragment);
+        plain = new LitProgram(ShaderSources.LitFragmentPlain);
         sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        if (lit.Id == RL.Rlgl.GetShaderIdDefault() || sky.Id == RL.Rlgl.GetShaderIdDefault())
+        uint fallbackShader = RL.Rlgl.GetShaderIdDefault();
+        if (lit.Shader.Id == fallbackShader || plain.Shader.Id == fallbackShader || sky.Id == fallbackShader)
             Log.Error("world shaders did not compile; the world will look wrong");
 
-        uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
-        uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
-        uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
-        uSkyLight = Loc(lit, "uSkyLight"); uGroundLight = Loc(lit, "uGroundLight"); uEmission = Loc(lit, "uEmission");
-        uCameraPos = Loc(lit, "uCameraPos"); uFogColor = Loc(lit, "uFogColor"); uFogDensity = Loc(lit, "uFogDensity");
-        uFlash = Loc(lit, "uFlash"); uTexture = Loc(lit, "texture0");
         sInvViewProj = Loc(sky, "uInvViewProj"); sHorizon = Loc(sky, "uHorizon"); sTop = Loc(sky, "uTop");
         sFogColor = Loc(sky, "uFogColor"); sFogBand = Loc(sky, "uFogBand"); sFlash = Loc(sky, "uFlash");
 
@@ -150,7 +164,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProj = view.ToCamera * proj;
         Collect(view, cam.TargetTexture);
         DrawItems(cam, viewProj, flipY, cam.Clear == CameraClear.Sky);
+        Gl.Part = DrawPart.Billboards;
         billboards.Draw(view, viewProj, worldText, cam.TargetTexture);
+        Gl.Part = DrawPart.Opaque;
         DrawCalls += billboards.DrawCalls;
         Triangles += billboards.Quads * 2;
         BillboardQuads += billboards.Quads;
@@ -238,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaqueCount = transparentCount = 0;
         var list = view.Renderers;
-        uint white = RL.Rlgl.GetTextureIdDefault();
+        uint white = whiteTexture = RL.Rlgl.GetTextureIdDefault();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -272,33 +288,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.EnableBackfaceCulling();
         if (opaqueCount + transparentCount == 0)
         {
+            Gl.Part = DrawPart.Sky;
             if (sky) DrawSky(viewProj);
+            Gl.Part = DrawPart.Opaque;
             return;
         }
-        Gl.EnableShader(lit.Id);
-        Gl.SetUniformMatrix(uViewProj, viewProj);
-        SetVec3(uCameraPos, cam.Transform.Position);
-        var lights = Light.AllEnabled;
-        if (lights.Count > 0)
-        {
-            var sun = lights[0];
-            var dir = sun.Direction;
-            SetVec3(uToSun, dir.LengthSquared() > 0 ? -Vector3.Normalize(dir) : Vector3.UnitY);
-            SetVec3(uSunColor, RlConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity));
-        }
-        else
-        {
-            SetVec3(uToSun, Vector3.UnitY);
-            SetVec3(uSunColor, Vector3.Zero);
-        }
-        SetVec3(uAmbient, RlConvert.Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity);
-        SetVec3(uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
-        SetVec3(uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
-        SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
-        SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
-        SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
-        int unit = 0;
-        Gl.SetUniform(uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
+        SetGlobals(plain, cam, viewProj);
+        SetGlobals(lit, cam, viewProj);
+        current = lit;
         Gl.ActiveTextureSlot(0);
 
         lastMaterial = null;
@@ -310,13 +307,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.EnableColorBlend();
         if (sky)
         {
+            Gl.Part = DrawPart.Sky;
             DrawSky(viewProj);
-            Gl.EnableShader(lit.Id);
+            Gl.Part = DrawPart.Opaque;
+            Gl.EnableShader(current!.Shader.Id);
         }
         if (transparentCount > 0)
         {
             Gl.DisableDepthMask();
+            Gl.Part = DrawPart.Transparent;
             for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
+            Gl.Part = DrawPart.Opaque;
             Gl.EnableDepthMask();
         }
         // Measured under llvmpipe: unflushed, the meshes were shaded only when the particles' first draw forced
@@ -324,6 +325,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (opaqueCount > 0) Gl.Flush();
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
+    }
+
+    private void SetGlobals(LitProgram p, Camera cam, in Matrix4x4 viewProj)
+    {
+        Gl.EnableShader(p.Shader.Id);
+        Gl.SetUniformMatrix(p.uViewProj, viewProj);
+        SetVec3(p.uCameraPos, cam.Transform.Position);
+        var lights = Light.AllEnabled;
+        if (lights.Count > 0)
+        {
+            var sun = lights[0];
+            var dir = sun.Direction;
+            SetVec3(p.uToSun, dir.LengthSquared() > 0 ? -Vector3.Normalize(dir) : Vector3.UnitY);
+            SetVec3(p.uSunColor, RlConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity));
+        }
+        else
+        {
+            SetVec3(p.uToSun, Vector3.UnitY);
+            SetVec3(p.uSunColor, Vector3.Zero);
+        }
+        SetVec3(p.uAmbient, RlConvert.Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity);
+        SetVec3(p.uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
+        SetVec3(p.uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
+        SetVec3(p.uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
+        SetFloat(p.uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
+        SetFloat(p.uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        int unit = 0;
+        Gl.SetUniform(p.uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
     }
 
     // Hand GL back the way raylib's 2D batch expects it.
@@ -341,15 +370,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var model = item.Renderer.Transform.LocalToWorld;
         if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
+        var want = item.TextureId == whiteTexture ? plain : lit;
+        if (!ReferenceEquals(want, current))
+        {
+            current = want;
+            Gl.EnableShader(want.Shader.Id);
+            lastMaterial = null;
+        }
+        var p = current;
         var mat = item.Material;
         if (!ReferenceEquals(mat, lastMaterial))
         {
             lastMaterial = mat;
-            SetVec4(uColor, mat.Color.ToVector4());
-            SetVec4(uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
-            SetVec3(uEmission, RlConvert.Rgb(mat.Emission));
+            SetVec4(p.uColor, mat.Color.ToVector4());
+            SetVec4(p.uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
+            SetVec3(p.uEmission, RlConvert.Rgb(mat.Emission));
             // Unlit surfaces ignore the sun and the fog alike.
-            SetVec4(uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
+            SetVec4(p.uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
         }
         if (item.TextureId != lastTexture)
         {
@@ -359,15 +396,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A mirrored transform turns the winding over, and so does a picture drawn upside down.
         int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
         if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
-        Gl.SetUniformMatrix(uModel, model);
-        Gl.SetUniformMatrix(uInvModel, inv);
+        Gl.SetUniformMatrix(p.uModel, model);
+        Gl.SetUniformMatrix(p.uInvModel, inv);
         var parts = item.Mesh.Parts;
-        for (int p = 0; p < parts.Length; p++)
+        for (int k = 0; k < parts.Length; k++)
         {
-            Gl.EnableVertexArray(parts[p].VaoId);
-            Gl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3);
+            Gl.EnableVertexArray(parts[k].VaoId);
+            Gl.DrawVertexArrayElements(0, parts[k].TriangleCount * 3);
             DrawCalls++;
-            Triangles += parts[p].TriangleCount;
+            Triangles += parts[k].TriangleCount;
         }
     }
 
@@ -383,9 +420,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (skyVbo != 0) RL.Rlgl.UnloadVertexBuffer(skyVbo);
         if (skyVao != 0) RL.Rlgl.UnloadVertexArray(skyVao);
         skyVao = skyVbo = 0;
-        if (lit.Id != 0) RL.Raylib.UnloadShader(lit);
+        if (lit.Shader.Id != 0) RL.Raylib.UnloadShader(lit.Shader);
+        if (plain.Shader.Id != 0) RL.Raylib.UnloadShader(plain.Shader);
         if (sky.Id != 0) RL.Raylib.UnloadShader(sky);
-        lit = default;
+        lit.Shader = default;
+        plain.Shader = default;
         sky = default;
     }
 }

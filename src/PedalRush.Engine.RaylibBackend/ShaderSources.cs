@@ -65,8 +65,33 @@ internal static class ShaderSources
         {
             vec4 c = fragColor * texture(texture0, fragUv);
             c.rgb += uEmission;
-            float d = length(fragWorld - uCameraPos) * uFogDensity;
-            float keep = mix(1.0, exp(-d * d), uFlags.y);
+            vec3 v = (fragWorld - uCameraPos) * uFogDensity;
+            float keep = mix(1.0, exp(-dot(v, v)), uFlags.y);
+            c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
+            finalColor = c;
+        }
+        """;
+    // The same for untextured surfaces (the white texture): no fetch per pixel.
+    public const string LitFragmentPlain = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragWorld;
+
+        uniform vec3 uEmission;
+        uniform vec4 uFlags;
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
+        uniform float uFlash;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = fragColor;
+            c.rgb += uEmission;
+            vec3 v = (fragWorld - uCameraPos) * uFogDensity;
+            float keep = mix(1.0, exp(-dot(v, v)), uFlags.y);
             c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
             finalColor = c;
         }

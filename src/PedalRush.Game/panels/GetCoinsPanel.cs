@@ -1,6 +1,7 @@
 using PedalRush.Engine.Core;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
+using PedalRush.Game.menus;
 
 namespace PedalRush.Game.panels;
 
@@ -12,15 +13,15 @@ public sealed class GetCoinsPanel : BannerPanel
 
     public Button noBtn = null!;
     public Button freeBtn = null!;
-    // The menu scene's menu flow, told by message so the panel works in scenes that have none.
-    private GameObject? selectionMenu;
+    // The menu scene's garage flow; other scenes have none and the panel works without it.
+    private SelectionMenu? selectionMenu;
 
     public override void Init()
     {
-        selectionMenu = GameObject.Find("MainMenuCanvas");
+        selectionMenu = GameObject.Find(SelectionMenu.ObjectName)?.GetComponent<SelectionMenu>();
         noBtn.OnClick.AddListener(PanelSound.Then(() =>
         {
-            Menu("GetcoinsNo");
+            Menu()?.GetcoinsNo();
             UIManager.Instance.HidePanel<GetCoinsPanel>();
         }));
         freeBtn.OnClick.AddListener(PanelSound.Then(GetCoins));
@@ -33,8 +34,11 @@ public sealed class GetCoinsPanel : BannerPanel
             if (watched)
             {
                 BrawnManager.Instance.AddCoins(VideoCoins);
-                Menu("ResetCoins");
-                Menu("GetcoinsNo");
+                if (Menu() is { } menu)
+                {
+                    menu.ResetCoins();
+                    menu.GetcoinsNo();
+                }
                 var ui = UIManager.Instance;
                 ui.GetPanel<MainPanel>().ChangeCoins();
                 ui.GetPanel<ShopPanel>().ChangeCoins();
@@ -45,8 +49,5 @@ public sealed class GetCoinsPanel : BannerPanel
         });
     }
 
-    private void Menu(string method)
-    {
-        if (selectionMenu is { IsDestroyed: false } menu) menu.SendMessage(method);
-    }
+    private SelectionMenu? Menu() => selectionMenu is { IsDestroyed: false } m ? m : null;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PedalRush.Engine.UI;
 using PedalRush.Game.host;
 
@@ -59,10 +60,25 @@ public sealed class SettingPanel : BasePanel
         AdShow.AdHome();
     }
 
+    private Vector2? exitHome;
+
+    private void HideHolder(Button b)
+    {
+        var holder = b.Transform.Parent;
+        if (holder is not null && holder != formTransForm?.Transform && holder.GameObject.GetComponent<BasePanel>() is null) holder.GameObject.SetActive(false);
+    }
+
     private void OnChannel(ChannelObj ch)
     {
         if (IsDestroyed || ch is null) return;
         logoutBtn.GameObject.SetActive(ch.showLogout);
+        // Alone, the exit button moves to the middle of the row it shared with the log-out button.
+        if (exitBtn.GetComponent<RectTransform>() is { } exitRect && logoutBtn.GetComponent<RectTransform>() is { } logoutRect)
+        {
+            exitHome ??= exitRect.AnchoredPosition;
+            float mid = (exitHome.Value.X + logoutRect.AnchoredPosition.X) / 2;
+            exitRect.AnchoredPosition = ch.showLogout ? exitHome.Value : new Vector2(mid, exitHome.Value.Y);
+        }
         email.GameObject.SetActive(ch.showMail);
         email.Content = (LanguageManager.mLanguage == Language.Chinese ? "客服邮箱:" : "Email:") + ch.mail;
         if (ChannelFamily.IsOppo(ch.initChannel))
@@ -71,6 +87,9 @@ public sealed class SettingPanel : BasePanel
             musicCloseBtn.GameObject.SetActive(false);
             soundOpenBtn.GameObject.SetActive(false);
             soundCloseBtn.GameObject.SetActive(false);
+            // Their rows go with them rather than stand empty.
+            HideHolder(musicOpenBtn);
+            HideHolder(soundOpenBtn);
         }
     }
 }

@@ -18,6 +18,8 @@ public sealed class TipsPanel : BasePanel
     /// <summary>[0] coins, [1] stamina.</summary>
     public Sprite[] sprites = Array.Empty<Sprite>();
     private Action? GetAction;
+    /// <summary>Under a counted prize, what it counts ("Coins", "Stamina"); hidden under a named prize.</summary>
+    internal Text? kindCaption;
 
     public override void Init() => getBtn.OnClick.AddListener(PanelSound.Then(Collect));
 
@@ -33,6 +35,11 @@ public sealed class TipsPanel : BasePanel
         countText.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Picture(GetImg(type));
         GetAction = action;
+        if (kindCaption is not null)
+        {
+            kindCaption.GameObject.SetActive(true);
+            kindCaption.Content = type == StaminaKind ? AdShow.AdFanYi("体力", "Stamina") : AdShow.AdFanYi("金币", "Coins");
+        }
     }
 
     /// <summary>A named prize with its own picture; whatever continuation was set stays.</summary>
@@ -40,6 +47,7 @@ public sealed class TipsPanel : BasePanel
     {
         countText.Content = name ?? "";
         Picture(picture);
+        kindCaption?.GameObject.SetActive(false);
     }
 
     public Sprite? GetImg(int type)

@@ -29,12 +29,16 @@ public sealed class NitrousIndicator : Component
 
     /// <summary>Nitro units bought in the store, left for this ride: each refills an empty tank once.</summary>
     public int storedUnits;
+    /// <summary>Shows the stored units beside the gauge ("×2"); hidden when there are none.</summary>
+    public Text? unitsText;
+    private int shownUnits = -1;
 
     protected override void OnEnable()
     {
         NitrousCount = 100f;
         Static = this;
         storedUnits = Math.Max(0, Prefs.GetInt(StoredKeys.NitrousCount));
+        shownUnits = -1;
         UpdateNitrousDisplay();
     }
 
@@ -47,6 +51,12 @@ public sealed class NitrousIndicator : Component
             playerBIKEControl.isDoubleSpeed = 1.0f;
         }
         countDown.Content = NumberTexts.Padded3(NumberTexts.RoundHalfEven(NitrousCount));
+        if (unitsText is not null && storedUnits != shownUnits)
+        {
+            shownUnits = storedUnits;
+            unitsText.Content = "×" + NumberTexts.Integer(storedUnits);
+            unitsText.GameObject.SetActive(storedUnits > 0);
+        }
     }
 
     protected override void Update()

@@ -23,6 +23,7 @@ public sealed class RideLanguageTests
     [Fact]
     public void A_chinese_ride_shows_no_english_words_from_the_start_to_the_score_card()
     {
+        // The machine's language belongs to the world: this one runs on a Chinese machine.
         var world = GameplayWorld.Load(6, culture: new System.Globalization.CultureInfo("zh-CN"));
         try
         {

@@ -190,4 +190,24 @@ public class GarageTests
         Assert.True(g.Named("VehicleSelect1").GetComponent<LockController>()!.isLock);
         Assert.Equal("0", g.Menu.totalCoinsMainMenu.Content);
     }
+
+    [Theory]
+    [InlineData("", "GUEST", true)]
+    [InlineData("  Mia  ", "Mia", false)]
+    public void The_rider_name_is_stored_as_typed_or_guest_and_a_guest_is_asked_again(string typed, string stored, bool askedAgain)
+    {
+        var g = new GarageWorld();
+        g.ToVehiclePage();
+        var guest = g.Named("RiderName").GetComponent<GuestController>()!;
+        Assert.Equal("GUEST", Prefs.GetString("UserName"));
+        Assert.True(g.Named("NameField").ActiveSelf);
+        guest.InputText!.Text = typed;
+        guest.NameController();
+        Assert.Equal(stored, Prefs.GetString("UserName"));
+        Assert.Equal(stored, guest.HelloNameText!.Content);
+
+        var next = new GarageWorld(0, () => Prefs.SetString("UserName", stored));
+        next.ToVehiclePage();
+        Assert.Equal(askedAgain, next.Named("NameField").ActiveSelf);
+    }
 }

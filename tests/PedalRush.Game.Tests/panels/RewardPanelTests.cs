@@ -165,6 +165,20 @@ public class RewardPanelTests
     }
 
     [Fact]
+    public void Free_coins_in_the_menu_scene_refresh_the_garage_read_outs_at_once()
+    {
+        var w = new PanelWorld();
+        w.LoadScene("MainMenu");
+        w.Frames(3);
+        var garage = PedalRush.Game.menus.SelectionMenu.Find()!;
+        var p = Open<GetCoinsPanel>(w);
+        PressVideo(w, p);
+        w.AnswerVideo(true);
+        Assert.Equal(PedalRush.Game.ride.NumberTexts.Integer(2000), garage.totalCoinsMainMenu.Content);
+        Assert.Equal(2000, garage.tCoins);
+    }
+
+    [Fact]
     public void Running_out_of_stamina_opens_the_free_stamina_and_its_video_lets_the_ride_start()
     {
         var w = Menu();

@@ -18,12 +18,15 @@ public class TipsPanelTests
     public void A_counted_prize_shows_its_count_and_the_picture_of_its_kind(int kind, int sprite)
     {
         var w = new PanelWorld();
+        PedalRush.Game.host.LanguageManager.mLanguage = PedalRush.Game.host.Language.English;
         var p = Shown(w);
         p.UpdateContext(kind, 500, null);
         w.Frame();
         Assert.Equal("500", p.countText.Content);
         Assert.Same(p.sprites[sprite], p.image.Sprite);
         Assert.NotSame(p.sprites[0], p.sprites[1]);
+        Assert.True(p.kindCaption!.GameObject.ActiveSelf);
+        Assert.Equal(sprite == 1 ? "Stamina" : "Coins", p.kindCaption.Content);
     }
 
     [Fact]
@@ -53,6 +56,7 @@ public class TipsPanelTests
         var picture = p.sprites[0];
         p.UpdateContext("Gift pack", picture);
         Assert.Equal("Gift pack", p.countText.Content);
+        Assert.False(p.kindCaption!.GameObject.ActiveSelf);
         Assert.Same(picture, p.image.Sprite);
         w.Seconds(1f);
         w.Events.Tap(p.getBtn.GameObject);

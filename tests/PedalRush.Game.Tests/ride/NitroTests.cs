@@ -51,6 +51,25 @@ public sealed class NitroTests
     }
 
     [Fact]
+    public void A_nitro_unit_bought_in_the_store_refills_the_empty_tank_once_and_is_spent()
+    {
+        using var rig = RideRig.Start(o => o.Prefs = p => p.SetInt("NitrousCount", 1));
+        Assert.Equal(1, rig.Nitro.storedUnits);
+        rig.Park(Vector3.Zero);
+        rig.Nitro.setNitrosOn();
+        int frames = 0;
+        while (rig.Nitro.isNitrousOn && frames < 1200)
+        {
+            rig.Step();
+            frames++;
+        }
+        // Two tanks' worth of burning: about twice the 297 frames of one.
+        Assert.InRange(frames, 590, 600);
+        Assert.Equal(0, rig.Nitro.storedUnits);
+        Assert.Equal(0, PedalRush.Engine.Storage.Prefs.GetInt("NitrousCount"));
+    }
+
+    [Fact]
     public void An_overfull_tank_is_clamped_by_the_first_burning_frame()
     {
         using var rig = RideRig.Start();

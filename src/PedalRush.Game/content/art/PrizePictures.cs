@@ -20,6 +20,29 @@ internal static class PrizePictures
     public static Sprite Stamina() => stamina ??= Paint("prize-stamina", 180, 180, PaintStamina);
     public static Sprite GiftPack() => gift ??= Paint("prize-gift", 200, 200, PaintGift);
 
+    private static readonly Dictionary<Color, Sprite> jerseys = new();
+
+    /// <summary>A cycling jersey in <paramref name="colour"/> with a white collar and side stripe.</summary>
+    public static Sprite Jersey(Color colour)
+    {
+        if (jerseys.TryGetValue(colour, out var s)) return s;
+        s = Paint("jersey-" + jerseys.Count, 72, 72, p =>
+        {
+            var dark = new Color(colour.R * 0.62f, colour.G * 0.62f, colour.B * 0.62f);
+            var body = new[]
+            {
+                new Vector2(24, 8), new Vector2(48, 8), new Vector2(68, 22), new Vector2(60, 36), new Vector2(54, 32),
+                new Vector2(54, 66), new Vector2(18, 66), new Vector2(18, 32), new Vector2(12, 36), new Vector2(4, 22),
+            };
+            p.Polygon(dark, Array.ConvertAll(body, v => v + new Vector2(0, 3)));
+            p.Polygon(colour, body);
+            p.Polygon(Color.White, new Vector2(28, 8), new Vector2(44, 8), new Vector2(36, 18));
+            p.Box(18, 44, 54, 51, 1, new Color(1, 1, 1, 0.85f));
+        });
+        jerseys[colour] = s;
+        return s;
+    }
+
     private static Sprite Paint(string name, int w, int h, Action<PicturePainter> paint)
     {
         var p = new PicturePainter(w, h);

@@ -26,16 +26,16 @@ public static class AdPlacements
         return b.GameObject.AddComponent<AdShowIcon>();
     }
 
-    /// <summary>A tab on the right edge that asks the host for its side card.</summary>
-    public static AdShowSideBar SideBar(Transform parent, float y = 0)
+    /// <summary>A tab at the right-hand side (its right end at <paramref name="at"/>) that asks the host for its side card.</summary>
+    public static AdShowSideBar SideBar(Transform parent, Vector2 at)
     {
         var tab = UIFactory.CreatePanel("AdShowSideBar", parent, PanelKit.Purple, radius: 18);
-        tab.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(18, y), new Vector2(92, 170), new Vector2(1, 0.5f));
+        tab.RectTransform!.PlaceAt(new Vector2(1, 0.5f), at, new Vector2(92, 150), new Vector2(1, 0.5f));
         var icon = PanelKit.Icon("Icon", tab.Transform, IconKind.Gift, Color.White, MeshBuilder.Shade(PanelKit.Purple, 0.7f));
-        icon.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(-8, -16), new Vector2(50, 50), new Vector2(0.5f, 1));
+        icon.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(50, 50), new Vector2(0.5f, 1));
         var label = PanelKit.Label("Label", tab.Transform, "侧边栏", "Side bar", 20, TextAnchor.MiddleCenter);
-        label.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(6, 46), new Vector2(-22, 92));
-        Tag(tab.Transform, new Vector2(50, 24), new Vector2(0.5f, 0), new Vector2(-8, 16));
+        label.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(6, 42), new Vector2(-6, 72));
+        Tag(tab.Transform, new Vector2(50, 24), new Vector2(0.5f, 0), new Vector2(0, 12));
         var b = tab.GameObject.AddComponent<Button>();
         b.TargetGraphic = tab;
         b.OnClick.AddListener(AdShow.AdSideBar);
@@ -52,11 +52,13 @@ public static class AdPlacements
         return b.GameObject.AddComponent<AdShowTurn>();
     }
 
-    /// <summary>The desktop-shortcut button, shown while no shortcut is installed; it hides once one is made.</summary>
+    /// <summary>The round desktop-shortcut button with its caption, shown while no shortcut is installed; it hides once one is made.</summary>
     public static AdShowDesktop Desktop(Transform parent, Vector2 anchor, Vector2 at, Vector2? pivot = null)
     {
-        var b = PanelKit.Raised("AdShowDesktop", parent, new Vector2(190, 60), PanelKit.Teal, IconKind.Plus, "添加到桌面", "Add shortcut", 20);
-        b.GetComponent<RectTransform>()!.PlaceAt(anchor, at, new Vector2(190, 60), pivot ?? new Vector2(0.5f, 0.5f));
+        var b = PanelKit.RoundButton("AdShowDesktop", parent, PanelKit.Orange, IconKind.Plus, 68);
+        b.GetComponent<RectTransform>()!.PlaceAt(anchor, at, new Vector2(68, 68), pivot ?? new Vector2(0.5f, 0.5f));
+        var caption = PanelKit.Label("Caption", b.Transform, "桌面", "Shortcut", 17, TextAnchor.MiddleCenter);
+        caption.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(110, 24), new Vector2(0.5f, 1));
         var desktop = b.GameObject.AddComponent<AdShowDesktop>();
         b.OnClick.AddListener(() => AdShow.AdDesktop(() => { if (!desktop.IsDestroyed) desktop.ChengeShow(false); }, null));
         return desktop;
@@ -116,6 +118,14 @@ public static class AdPlacements
         lang.EnglishSprite = english;
         lang.ChangLanguage(LanguageManager.mLanguage);
         return lang;
+    }
+
+    /// <summary>Marks a button that plays an advert: an "AD" tag at its top right corner that wobbles.</summary>
+    public static Image VideoButton(Button button, float scale = 1f)
+    {
+        var tag = Tag(button.Transform, new Vector2(56, 26) * scale, new Vector2(1, 1), new Vector2(10, 12) * scale);
+        Anime(tag.GameObject, 0.6f);
+        return tag;
     }
 
     /// <summary>The small "AD" tag advert objects carry, in the run's language.</summary>

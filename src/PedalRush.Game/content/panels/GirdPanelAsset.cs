@@ -41,6 +41,7 @@ internal static class GirdPanelAsset
         panel.freeBtn = PanelKit.Raised("freeBtn", w, new Vector2(300, 96), PanelKit.Orange, IconKind.Star, "免费抽奖", "Free draw", 30);
         panel.freeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 120), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
         panel.openBtn = PanelKit.Raised("openBtn", w, new Vector2(300, 96), PanelKit.Green, IconKind.Video, "看视频抽奖", "Draw: video", 30);
+        AdPlacements.VideoButton(panel.openBtn);
         panel.openBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0), new Vector2(-190, 120), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
         panel.buttons = new List<GameObject> { panel.freeBtn.GameObject, panel.openBtn.GameObject };
         panel.OpenButtnAnime = true;
@@ -60,8 +61,8 @@ internal static class GirdPanelAsset
 
         // The prize, shrunk so its picture's native size fits the cell; its amount rides with it.
         var holder = UIFactory.CreateElement("Prize", cell.Transform);
-        holder.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
-        holder.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        holder.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var picture = UIFactory.CreateImage("imgs" + id, holder.Transform, Color.White, kind == 2 ? PrizePictures.Stamina() : PrizePictures.Coins());
         picture.RaycastTarget = false;
         picture.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180), new Vector2(0.5f, 0.5f));

@@ -67,6 +67,7 @@ internal static class LevelPanelAsset
         Bind(next.GameObject, "PageNext");
 
         var unlock = PanelKit.Raised("UnLocked", w, new Vector2(360, 76), PanelKit.Purple, IconKind.Video, "看视频解锁下一关", "Unlock next level", 26);
+        AdPlacements.VideoButton(unlock);
         unlock.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(360, 76), new Vector2(0.5f, 0));
         Bind(unlock.GameObject, "UnLocked");
         return panel.GameObject;

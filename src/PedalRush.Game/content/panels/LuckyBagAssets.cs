@@ -77,7 +77,10 @@ internal static class LuckyBagAssets
         var rain = UIFactory.CreateElement("FDYForm", f);
         rain.StretchToParent();
         panel.FDYForm = rain.GameObject;
-        var banner = UIFactory.CreatePanel("TimeBanner", rain.Transform, new Color(0.04f, 0.08f, 0.2f, 0.82f), radius: 26, outline: false);
+        // The rain itself sits inside the form, so it starts when the player switches to the form.
+        var rainRoot = UIFactory.CreateElement("rainAnime", rain.Transform);
+        rainRoot.StretchToParent();
+        var banner = UIFactory.CreatePanel("TimeBanner", rainRoot.Transform, new Color(0.04f, 0.08f, 0.2f, 0.82f), radius: 26, outline: false);
         banner.OutlineWidth = 3;
         banner.OutlineColor = PanelKit.Gold;
         banner.RaycastTarget = false;
@@ -88,14 +91,14 @@ internal static class LuckyBagAssets
         timeText.Bold = true;
         timeText.OutlineWidth = 2;
         timeText.RectTransform!.Stretch(new Vector2(0.7f, 0), Vector2.One, Vector2.Zero, new Vector2(-12, 0));
-        var anime = rain.GameObject.AddComponent<RainAnime>();
+        var anime = rainRoot.GameObject.AddComponent<RainAnime>();
         anime.timeText = timeText;
         anime.DownType = true;
         // Slanting rain: from points spread along the top and down the right edge, each falling to the lower left.
         int n = 0;
-        for (int i = 0; i < 7; i++) anime.italicPostions.Add(Point(rain.Transform, "italicPostions" + n++, new Vector2(0.25f + i * 0.125f, 1), new Vector2(0, 60)));
-        for (int i = 0; i < 4; i++) anime.italicPostions.Add(Point(rain.Transform, "italicPostions" + n++, new Vector2(1, 0.85f - i * 0.2f), new Vector2(60, 0)));
-        for (int i = 0; i < 7; i++) anime.downPostions.Add(Point(rain.Transform, "downPostions" + i, new Vector2(0.1f + i * 0.133f, 1), new Vector2(0, 60)));
+        for (int i = 0; i < 7; i++) anime.italicPostions.Add(Point(rainRoot.Transform, "italicPostions" + n++, new Vector2(0.25f + i * 0.125f, 1), new Vector2(0, 60)));
+        for (int i = 0; i < 4; i++) anime.italicPostions.Add(Point(rainRoot.Transform, "italicPostions" + n++, new Vector2(1, 0.85f - i * 0.2f), new Vector2(60, 0)));
+        for (int i = 0; i < 7; i++) anime.downPostions.Add(Point(rainRoot.Transform, "downPostions" + i, new Vector2(0.1f + i * 0.133f, 1), new Vector2(0, 60)));
         rain.GameObject.SetActive(false);
         panel.rainAnime = anime;
 

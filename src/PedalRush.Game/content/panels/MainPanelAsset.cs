@@ -70,9 +70,9 @@ internal static class MainPanelAsset
         panel.turnBtn = PanelKit.Entrance("turnBtn", f, PanelKit.Purple, IconKind.Wheel, "幸运转盘", "Lucky wheel", new Vector2(96, 0), left, 84);
         panel.girdBtn = PanelKit.Entrance("girdBtn", f, PanelKit.Teal, IconKind.Grid, "九宫格", "Nine cells", new Vector2(96, -150), left, 84);
         // The way into the garage's vehicle page heads the right-hand column.
-        PanelKit.Entrance(MainPanel.GarageEntrance, f, PanelKit.Green, IconKind.Bicycle, "我的车库", "Garage", new Vector2(-96, 150), right, 84);
-        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, 0), right, 84);
-        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -150), right, 84);
+        PanelKit.Entrance(MainPanel.GarageEntrance, f, PanelKit.Green, IconKind.Bicycle, "我的车库", "Garage", new Vector2(-96, 132), right, 84);
+        panel.shopBtn = PanelKit.Entrance("shopBtn", f, PanelKit.Blue, IconKind.Bag, "车库商店", "Bike shop", new Vector2(-96, -12), right, 84);
+        panel.packBtn = PanelKit.Entrance("packBtn", f, PanelKit.Red, IconKind.Gift, "超值礼包", "Gift pack", new Vector2(-96, -156), right, 84);
         panel.sceneEntrance = new List<GameObject> { panel.signBtn.GameObject, panel.turnBtn.GameObject, panel.girdBtn.GameObject, panel.shopBtn.GameObject, panel.packBtn.GameObject };
         panel.buttons = new List<GameObject>(panel.sceneEntrance);
         panel.OpenButtnAnime = true;
@@ -84,10 +84,11 @@ internal static class MainPanelAsset
         panel.playTwoBtn = PanelKit.Raised("playTwoBtn", f, new Vector2(270, 84), PanelKit.Orange, IconKind.Bicycle, "快速骑行", "QUICK RIDE", 30);
         panel.playTwoBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-170, 48), new Vector2(270, 84), new Vector2(0.5f, 0));
 
-        // Advert placements: icon beside the quick ride, side card on the right edge, the shortcut under the top row.
-        AdPlacements.Icon(f, Vector2.Zero, new Vector2(250, 92));
-        AdPlacements.SideBar(f, -245);
-        AdPlacements.Desktop(f, Vector2.One, new Vector2(-28, -104), Vector2.One);
+        // Advert placements: the icon beside the quick ride, the side card beside the right-hand entrances, the
+        // shortcut at the left end of the top row.
+        AdPlacements.Icon(f, Vector2.Zero, new Vector2(262, 92));
+        AdPlacements.SideBar(f, new Vector2(-176, 110));
+        AdPlacements.Desktop(f, Vector2.One, new Vector2(-274, -22), Vector2.One);
 
         // Kept for the asset's shape: no flow uses them, so they stay hidden.
         panel.drawBtn = PanelKit.Raised("drawBtn", f, new Vector2(120, 60), PanelKit.Blue, IconKind.Star, "", "");

@@ -4,6 +4,7 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.UI;
 using PedalRush.Game.panels;
 using PedalRush.Game.content.art;
+using PedalRush.Game.content.behaviours;
 using PedalRush.Game.content.hud;
 
 namespace PedalRush.Game.content.panels;
@@ -27,11 +28,16 @@ internal static class PackPanelAsset
         var coins = RewardArt.Chip(w, "CoinChip", IconKind.Coin, PanelKit.Gold, "+" + PackPanel.PackCoins, new Vector2(180, 50));
         coins.PlaceAt(new Vector2(0.5f, 0), new Vector2(95, 140), new Vector2(180, 50), new Vector2(0.5f, 0));
 
-        // Under the button: seen only once the pack is claimed and the button has gone.
+        // In the button's place once the pack is claimed and the button has gone.
         var claimed = PanelKit.Label("ClaimedTip", w, "礼包已领取", "Already claimed", 28, TextAnchor.MiddleCenter, PanelKit.Dim);
         claimed.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 70), new Vector2(0.5f, 0));
         panel.getPackBtn = PanelKit.Raised("getPackBtn", w, new Vector2(320, 86), PanelKit.Green, IconKind.Video, "免费领取", "Get it free", 30);
+        AdPlacements.VideoButton(panel.getPackBtn);
         panel.getPackBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(320, 86), new Vector2(0.5f, 0));
+        var standIn = window.GameObject.AddComponent<StandIn>();
+        standIn.For = panel.getPackBtn.GameObject;
+        standIn.Note = claimed.GameObject;
+        claimed.GameObject.SetActive(false);
         panel.buttons = new List<GameObject> { panel.getPackBtn.GameObject };
         panel.OpenButtnAnime = true;
         panel.fadeTime = 0.6f;

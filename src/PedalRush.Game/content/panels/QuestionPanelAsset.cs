@@ -16,6 +16,8 @@ internal static class QuestionPanelAsset
             "再玩一会", "Keep playing", "退出", "Quit", out var no, out var yes);
         panel.noBtn = no;
         panel.yesBtn = yes;
+        // Before leaving, the channel's other games (not on the oppo family).
+        AdPlacements.Turn(panel.formTransForm!.Transform, new Vector2(0.5f, 0), new Vector2(0, 70));
         return panel.GameObject;
     }
 

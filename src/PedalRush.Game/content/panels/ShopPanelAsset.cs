@@ -31,7 +31,7 @@ internal static class ShopPanelAsset
         Outfits(w);
 
         var specs = BicycleArt.Specs;
-        const float cardW = 200, cardH = 440, gap = 14;
+        const float cardW = cardWidth, cardH = cardHeight, gap = 14;
         float left = -(specs.Count * cardW + (specs.Count - 1) * gap) / 2 + cardW / 2;
         panel.skinItems = new SkinItem[specs.Count];
         for (int i = 0; i < specs.Count; i++)
@@ -42,6 +42,8 @@ internal static class ShopPanelAsset
         }
         return panel.GameObject;
     }
+
+    private const float cardWidth = 200, cardHeight = 440;
 
     private static SkinItem Card(Transform parent, int id, BicycleSpec spec)
     {
@@ -89,6 +91,12 @@ internal static class ShopPanelAsset
         // In use: a badge in the shape of a button that does nothing.
         item.UsedBtn = PanelKit.Raised("UsedBtn", c, size, Color.FromHex("#5a6b90"), IconKind.Check, "使用中", "In use", 26);
         item.UsedBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), bottom, size, new Vector2(0.5f, 0));
+        // The card in use is framed in gold: the frame goes with the badge, reaching out to the card's edges.
+        var frame = UIFactory.CreatePanel("InUseFrame", item.UsedBtn.Transform, Color.Clear, radius: 20, outline: false);
+        frame.RaycastTarget = false;
+        frame.OutlineWidth = 4;
+        frame.OutlineColor = PanelKit.Gold;
+        frame.RectTransform!.StretchToParent(-(cardWidth - size.X) / 2, -bottom.Y, -(cardWidth - size.X) / 2, -(cardHeight - bottom.Y - size.Y));
         var owned = PanelKit.Label("OwnedTip", c, "已拥有", "Owned", 22, TextAnchor.MiddleCenter, PanelKit.Dim);
         owned.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(170, 36), new Vector2(0.5f, 0));
         // Drawn under the price badge: visible exactly when the price is not.
@@ -102,10 +110,10 @@ internal static class ShopPanelAsset
     {
         var label = PanelKit.Body(name, card, zh, en, 18, TextAnchor.MiddleLeft, PanelKit.Dim);
         label.Wrap = false;
-        label.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(0, 1), new Vector2(14, y - 26), new Vector2(90, y));
+        label.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(0, 1), new Vector2(12, y - 26), new Vector2(98, y));
         var track = UIFactory.CreatePanel(name + "Bar", card, new Color(0.03f, 0.05f, 0.12f, 0.8f), radius: 6, outline: false);
         track.RaycastTarget = false;
-        track.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(92, y - 19), new Vector2(-14, y - 7));
+        track.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(100, y - 19), new Vector2(-14, y - 7));
         var fill = UIFactory.CreatePanel("Fill", track.Transform, PanelKit.Gold, radius: 6, outline: false);
         fill.RaycastTarget = false;
         fill.RectTransform!.Stretch(Vector2.Zero, new Vector2(Math.Clamp(amount, 0.12f, 1f), 1), Vector2.Zero, Vector2.Zero);
@@ -124,8 +132,10 @@ internal static class ShopPanelAsset
         wear.wears = new GameObject[colours.Length];
         for (int i = 0; i < colours.Length; i++)
         {
-            var jersey = PanelKit.Icon("wears" + i, holder.Transform, IconKind.Star, Color.FromHex(colours[i]));
-            jersey.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(44, 44), new Vector2(1, 0.5f));
+            var jersey = UIFactory.CreateImage("wears" + i, holder.Transform, Color.White, PrizePictures.Jersey(Color.FromHex(colours[i])));
+            jersey.RaycastTarget = false;
+            jersey.PreserveAspect = true;
+            jersey.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(46, 46), new Vector2(1, 0.5f));
             wear.wears[i] = jersey.GameObject;
         }
     }

@@ -47,6 +47,7 @@ internal static class TurnPanelAsset
         panel.price.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-210, -52), new Vector2(300, 40), new Vector2(0.5f, 0.5f));
 
         panel.adDrawBtn = PanelKit.Raised("adDrawBtn", w, new Vector2(300, 96), PanelKit.Green, IconKind.Video, "看视频转5次", "5 spins: video", 28);
+        AdPlacements.VideoButton(panel.adDrawBtn);
         panel.adDrawBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0), new Vector2(-210, 110), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
         panel.buttons = new List<GameObject> { panel.coinDrawBtn.GameObject, panel.adDrawBtn.GameObject };
         panel.OpenButtnAnime = true;

@@ -20,6 +20,7 @@ internal static class UnlockPanelAsset
         var text = PanelKit.Body("Text", w, "观看一段视频，立即解锁下一关！", "Watch a short video to unlock the next level now!", 26, TextAnchor.MiddleCenter);
         text.RectTransform!.Stretch(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(48, -70), new Vector2(-48, 0));
         panel.unLockBtn = PanelKit.Raised("unLockBtn", w, new Vector2(320, 84), PanelKit.Green, IconKind.Video, "观看视频", "Watch video", 30);
+        AdPlacements.VideoButton(panel.unLockBtn);
         panel.unLockBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(320, 84), new Vector2(0.5f, 0));
         panel.buttons = new List<GameObject> { panel.unLockBtn.GameObject };
         panel.OpenButtnAnime = true;
