@@ -32,7 +32,8 @@ public sealed class LockController : Component
     public void Refresh()
     {
         totalCoins = Prefs.GetInt(StoredKeys.TotalCoins);
-        if (price <= 0) Prefs.SetInt(UnlockKey, 1);
+        // Free items unlock themselves; a record already set (a shop's "in use" 2) is kept.
+        if (price <= 0 && Prefs.GetInt(UnlockKey) == 0) Prefs.SetInt(UnlockKey, 1);
         if (priceText is not null) priceText.Content = NumberTexts.Integer(price);
         Unlock(Prefs.GetInt(UnlockKey) == 0);
     }
@@ -49,7 +50,7 @@ public sealed class LockController : Component
         BrawnManager.Instance.DelCoins(price);
         totalCoins = BrawnManager.Instance.Coins;
         Log.Info("prefix " + prefix + " id " + id);
-        Prefs.SetInt(UnlockKey, 1);
+        if (Prefs.GetInt(UnlockKey) == 0) Prefs.SetInt(UnlockKey, 1);
         Prefs.Save();
         Unlock(false);
     }

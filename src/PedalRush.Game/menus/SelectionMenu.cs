@@ -114,6 +114,8 @@ public sealed class SelectionMenu : Component
         ResetCoins();
         isVehicleSelection = true;
         if (SelectedObjContent?.GetComponent<ContentHandler>() is { } list) list.InitContent();
+        // The bike shop may have changed the choice since this page was last open.
+        foreach (var l in VehicleSelection.GetComponentsInChildren<ContentHandler>(true)) l.InitContent();
         PutChosenOnStand();
         Showcase(orbit: false);
     }

@@ -43,7 +43,7 @@ public sealed class VehicleContentHandler : ContentHandler
     {
         int m = Prefs.GetInt(StoredKeys.SelectedVehicleNum);
         int id = IdOf(obj);
-        Prefs.SetInt(StoredKeys.SelectedVehicleNum, id);
+        Choose(obj, id);
         if (!sMenu.isVehicleSelection) return;
         var cars = sMenu.mmGarage.CarArr;
         if ((uint)id >= (uint)cars.Length) return;
@@ -63,7 +63,7 @@ public sealed class VehicleContentHandler : ContentHandler
     public override void RefreshAfterPurchase(GameObject o)
     {
         int id = IdOf(o);
-        Prefs.SetInt(StoredKeys.SelectedVehicleNum, id);
+        Choose(o, id);
         var cars = sMenu.mmGarage.CarArr;
         for (int i = 0; i < cars.Length; i++)
         {
@@ -80,6 +80,21 @@ public sealed class VehicleContentHandler : ContentHandler
         // Quietly: the toggle coming back on must not count as a new tap.
         ShowChoice(Prefs.GetInt(StoredKeys.SelectedVehicleNum));
     }
+
+    /// <summary>Stores the choice; where the bicycle's record is the shop's, it is marked in use there too.</summary>
+    private void Choose(GameObject o, int id)
+    {
+        Prefs.SetInt(StoredKeys.SelectedVehicleNum, id);
+        if (o.GetComponent<LockController>() is not { prefix: StoredKeys.ItemSkinPrefix } lc) return;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.GetComponent<LockController>() is { } other && Prefs.GetInt(other.UnlockKey) == InUse)
+                Prefs.SetInt(other.UnlockKey, 1);
+        Prefs.SetInt(lc.UnlockKey, InUse);
+        Prefs.SetInt(StoredKeys.CurrentSkinNum, id);
+    }
+
+    /// <summary>The shop's "in use" mark on an ownership record (1 is owned).</summary>
+    private const int InUse = 2;
 
     private static int IdOf(GameObject o) => o.GetComponent<LockController>()?.id ?? o.Transform.GetSiblingIndex();
 }

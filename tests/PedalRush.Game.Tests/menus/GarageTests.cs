@@ -30,7 +30,7 @@ public class GarageTests
         Assert.Equal(outcome == "offer", g.Menu.PurchaseDialogue.ActiveSelf);
         Assert.Equal(outcome == "free coins", UIManager.DescribeShown(nameof(GetCoinsPanel)).shown);
         Assert.Equal(balance, Prefs.GetInt("ZorvikTotalCoins"));
-        if (outcome == "chosen") Assert.Equal(1, Prefs.GetInt("GarageBike1"));
+        if (outcome == "chosen") Assert.Equal(2, Prefs.GetInt("TalmoraItemSkin1"));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class GarageTests
         g.Menu.YES();
         g.W.Frames(2);
         Assert.Equal(0, Prefs.GetInt("ZorvikTotalCoins"));
-        Assert.Equal(1, Prefs.GetInt("GarageBike1"));
+        Assert.Equal(2, Prefs.GetInt("TalmoraItemSkin1"));
         Assert.Equal(1, Prefs.GetInt("TalmoraSelectedVehicleNum"));
         Assert.True(g.Named("CarArr1").ActiveSelf);
         Assert.False(g.Named("CarArr0").ActiveSelf);
@@ -183,7 +183,7 @@ public class GarageTests
     [Fact]
     public void Log_out_wipes_the_store_and_the_garage_shows_defaults()
     {
-        var g = new GarageWorld(900, () => { Prefs.SetInt("GarageBike1", 1); Prefs.SetInt("TalmoraSelectedVehicleNum", 1); });
+        var g = new GarageWorld(900, () => { Prefs.SetInt("TalmoraItemSkin1", 1); Prefs.SetInt("TalmoraSelectedVehicleNum", 1); });
         g.Menu.LogOut();
         Assert.Equal(0, Prefs.GetInt("ZorvikTotalCoins"));
         Assert.False(Prefs.HasKey("TalmoraSelectedVehicleNum"));
@@ -258,5 +258,22 @@ public class GarageTests
         Assert.Equal(77, Prefs.GetInt("ZorvikTotalCoins"));
         Assert.Equal(0, g.W.Host.Count("ADShowQuit"));
         Assert.Equal("MainMenu", g.W.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_bicycle_owned_through_the_bike_shop_is_unlocked_in_the_garage_and_choosing_it_marks_it_in_use()
+    {
+        var g = new GarageWorld(0, () => { Prefs.SetInt("TalmoraItemSkin0", 2); Prefs.SetInt("TalmoraItemSkin3", 1); });
+        g.ToVehiclePage();
+        Assert.Equal(2, Prefs.GetInt("TalmoraItemSkin0"));
+        Assert.False(g.Named("VehicleSelect3").GetComponent<LockController>()!.isLock);
+        g.Tap("VehicleListBrowseRight");
+        g.Tap("VehicleListBrowseRight");
+        g.Tap("VehicleSelect3");
+        Assert.Equal(3, Prefs.GetInt("TalmoraSelectedVehicleNum"));
+        Assert.Equal(1, Prefs.GetInt("TalmoraItemSkin0"));
+        Assert.Equal(2, Prefs.GetInt("TalmoraItemSkin3"));
+        Assert.Equal(3, Prefs.GetInt("TalmoraCurrentSkinNum"));
+        Assert.Equal(0, Prefs.GetInt("ZorvikTotalCoins"));
     }
 }

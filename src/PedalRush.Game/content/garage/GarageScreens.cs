@@ -18,7 +18,8 @@ namespace PedalRush.Game.content.garage;
 /// </summary>
 internal static class GarageScreens
 {
-    public const string BikePrefix = "GarageBike";
+    /// <summary>Bicycles share their ownership record with the bike shop: one bought in either is owned in both.</summary>
+    public const string BikePrefix = StoredKeys.ItemSkinPrefix;
     public const string EnvPrefix = "GarageEnv";
     public static readonly int[] EnvironmentPrices = { 0, 800, 1500 };
 
