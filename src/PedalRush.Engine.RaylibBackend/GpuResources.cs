@@ -27,6 +27,25 @@ internal sealed unsafe class GpuResources : IDisposable
     public int LiveMeshes => meshes.Count;
     public int LiveTextures => textures.Count;
 
+    /// <summary>What the live GL objects and their engine sources hold, for the memory report (bytes).</summary>
+    public (long MeshArrays, long MeshGl, long TexturePixels, long TextureGl) Resident()
+    {
+        long ma = 0, mg = 0, tp = 0, tg = 0;
+        foreach (var g in meshes)
+        {
+            if (!g.Owner.TryGetTarget(out var m)) continue;
+            ma += m.Vertices.LongLength * 12 + m.Normals.LongLength * 12 + m.Uvs.LongLength * 8 + m.Colors.LongLength * 16 + m.Indices.LongLength * 4;
+            foreach (var p in g.Parts) mg += (long)p.VertexCount * (12 + 8 + 12 + 4) + (long)p.TriangleCount * 6;
+        }
+        foreach (var g in textures)
+        {
+            if (!g.Owner.TryGetTarget(out var t)) continue;
+            tp += t.Pixels.LongLength;
+            tg += (long)g.Texture.Width * g.Texture.Height * 4 * (g.Texture.Mipmaps > 1 ? 4 : 3) / 3;
+        }
+        return (ma, mg, tp, tg);
+    }
+
     public GpuMesh? Mesh(Rendering.Mesh mesh)
     {
         // A handle left by an earlier window belongs to a GL context that is gone.

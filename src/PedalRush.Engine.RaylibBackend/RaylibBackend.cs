@@ -218,6 +218,18 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private DrawList? recordNext;
 
+    /// <summary>One line on what the window's resources hold: meshes, textures, glyph atlas pages.</summary>
+    public string ResidentReport()
+    {
+        var (ma, mg, tp, tg) = gpu.Resident();
+        int pages = painter.Text.Glyphs?.Cache.AtlasTextureCount ?? 0;
+        // The first page is 1024 square, the others 2048, two bytes a texel.
+        long atlas = pages == 0 ? 0 : 1024L * 1024 * 2 + (pages - 1) * 2048L * 2048 * 2;
+        const double Mb = 1024 * 1024;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"meshes {ma / Mb:0.0} MB (engine arrays) + {mg / Mb:0.0} MB (GL), textures {tp / Mb:0.0} MB (pixels) + {tg / Mb:0.0} MB (GL), glyph atlases {pages} pages {atlas / Mb:0.0} MB");
+    }
+
     /// <summary>The GL calls of the next frame's world pass are written down into the list returned (render bench).</summary>
     public DrawList RecordNextWorldPass() => recordNext = new DrawList();
 

@@ -15,6 +15,15 @@ public static class HostPictures
     public const int Height = 720;
 
     private static readonly Color Navy = new(0.07f, 0.14f, 0.33f);
+
+    /// <summary>
+    /// Where the bicycle of the title and loading pictures stands, as a share of the height: above the band
+    /// the game's start and loading screens keep for their caption and bar (the bottom quarter).
+    /// </summary>
+    public const float BicycleGround = 0.72f;
+
+    /// <summary>The share of the height, from the bottom, the game draws its loading caption and bar over.</summary>
+    public const float GameFooter = 0.25f;
     private static readonly Color Orange = new(1f, 0.62f, 0.15f);
 
     /// <summary>Paints one slot (1–3) and returns its PNG bytes; null for any other slot.</summary>
@@ -64,7 +73,7 @@ public static class HostPictures
         Mountains(r, horizon, new Color(0.44f, 0.55f, 0.78f), new Color(0.33f, 0.52f, 0.50f));
         Ground(r, horizon, new Color(0.34f, 0.64f, 0.29f), new Color(0.22f, 0.48f, 0.22f));
         Road(r, horizon, new Color(0.33f, 0.34f, 0.38f), new Color(0.22f, 0.23f, 0.26f), new Color(0.97f, 0.95f, 0.86f));
-        Bicycle(r, new Vector2(Width * 0.5f, Height * 0.86f), 1.25f, Navy, Orange);
+        Bicycle(r, new Vector2(Width * 0.5f, Height * BicycleGround), 1.05f, Navy, Orange);
         Trees(r, horizon);
 
         const string Title = "PedalRush";
@@ -106,7 +115,7 @@ public static class HostPictures
             var colour = lane < 0 ? new Color(1f, 0.28f, 0.22f, 0.8f) : new Color(1f, 0.95f, 0.78f, 0.8f);
             r.Line(p, p + dir * len, 1.5f + 5 * t * t, colour);
         }
-        Bicycle(r, new Vector2(Width * 0.5f, Height * 0.88f), 1.05f, new Color(0.05f, 0.05f, 0.09f), new Color(1f, 0.62f, 0.15f));
+        Bicycle(r, new Vector2(Width * 0.5f, Height * BicycleGround), 0.95f, new Color(0.05f, 0.05f, 0.09f), new Color(1f, 0.62f, 0.15f));
         const string Logo = "PedalRush";
         r.Text(fonts, Logo, 44, 84, 54, Color.White, bold: true, outline: 3, outlineColour: new Color(0.1f, 0.05f, 0.2f));
         r.Vignette(0.5f);

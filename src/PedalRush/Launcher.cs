@@ -132,9 +132,21 @@ public static class Launcher
             var runner = new GameRunner(world, backend, options);
             int code = runner.Run(scriptSystem);
             prefs.Save();
+            LogMemory(backend);
             Log.Info($"PedalRush stopped after {runner.FramesRun} frames (exit {code})");
             return code;
         }
+    }
+
+    // Where the memory went: the process's peak, the managed heap and what our own resources hold.
+    private static void LogMemory(IBackend backend)
+    {
+        const double Mb = 1024 * 1024;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        string ours = backend is RaylibWindow w ? "; " + w.ResidentReport() : "";
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"memory: peak working set {self.PeakWorkingSet64 / Mb:0} MB, now {self.WorkingSet64 / Mb:0} MB; managed heap {gc.HeapSizeBytes / Mb:0.0} MB; clips {ClipBank.BuiltBytes / Mb:0.0} MB{ours}"));
     }
 
     private static Operand PrefOperand(PreferenceStore prefs, string key)

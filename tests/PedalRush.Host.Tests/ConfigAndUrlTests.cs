@@ -148,3 +148,16 @@ public class ConfigAndUrlTests
         Assert.False(UrlOpener.IsOpenable("https://example.org/" + new string('a', UrlOpener.MaxLength)));
     }
 }
+
+public sealed class HostPictureLayoutTests
+{
+    // The game writes "Loading…" and its bar over the bottom quarter of these pictures: the bicycle stands
+    // clear of it (its wheels' shadow is its lowest point, a few pixels under the ground line).
+    [Fact]
+    public void The_pictures_bicycle_stands_above_the_game_s_loading_footer()
+    {
+        float groundY = HostPictures.Height * HostPictures.BicycleGround;
+        float footerTop = HostPictures.Height * (1f - HostPictures.GameFooter);
+        Assert.True(groundY + 16f < footerTop, $"bicycle ground at {groundY}, footer from {footerTop}");
+    }
+}

@@ -5,7 +5,7 @@ using PedalRush.Engine.Audio.Synth;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.RaylibBackend.Audio;
 
-namespace PedalRush.Tools.AudioCheck;
+namespace AudioCheck;
 
 /// <summary>
 /// Plays through the real device with the engine's own objects: two overlapping coins, the last half

@@ -4,7 +4,7 @@ using System.Globalization;
 using PedalRush.Engine.Audio;
 using PedalRush.Engine.Audio.Synth;
 
-namespace PedalRush.Tools.AudioCheck;
+namespace AudioCheck;
 
 /// <summary>
 /// Checks the sound path by ear and by meter: renders the clip bank to WAV files, times the synthesis,

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Storage;
 
-namespace PedalRush.Tools.PrefsTorture;
+namespace PrefsTorture;
 
 /// <summary>
 /// Kills the real game with SIGKILL in the middle of rides, over and over, and checks after every kill that

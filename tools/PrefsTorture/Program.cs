@@ -1,6 +1,6 @@
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Storage;
-using PedalRush.Tools.PrefsTorture;
+using PrefsTorture;
 
 // Usage: PrefsTorture <prefs.json>. Continues from the generation stored in the file, prints "ready" after the
 // first save, then writes and saves new generations until killed. Exit 3: the file it found was not clean.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PedalRush.Engine.Storage;
 
-namespace PedalRush.Tools.PrefsTorture;
+namespace PrefsTorture;
 
 /// <summary>
 /// The value set written for generation n. Every value is derived from n and the text length varies with it,

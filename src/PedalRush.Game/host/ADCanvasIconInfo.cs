@@ -1,5 +1,6 @@
 using System.Numerics;
 using PedalRush.Engine.Core;
+using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.UI;
 
 namespace PedalRush.Game.host;
@@ -46,8 +47,9 @@ public sealed class ADCanvasIconInfo : Component
         images.CancelAll();
         infoNative();
         if (data.code != 200) return;
-        if (data.adList.Count == 0) { PedalRush.Engine.Diagnostics.Log.Error("native icon advert: the advert list is empty"); return; }
-        var item = data.adList[0] ?? new QorNaviteAdItem();
+        if (data.adList is null || data.adList.Count == 0) { Log.Error("native icon advert: the advert list is empty"); return; }
+        var item = data.adList[0];
+        if (item is null) { Log.Error("native advert: the first advert is empty"); return; }
         ADCanvasInfo.SetText(Icon_AdSourceText, item.source);
         ADCanvasInfo.SetText(Icon_AdTitle, item.title);
         var place = data.icon ?? new QorIconAd();
@@ -119,19 +121,19 @@ public sealed class ADCanvasIconInfo : Component
 
     public void clickNativeBtn()
     {
-        PedalRush.Engine.Diagnostics.Log.Info("点击广告");
+        Log.Info("点击广告");
         if (adId.Length > 0) ClientIdeSystem.Control("icon_reportAdClick", adId);
     }
 
     public void onNativeDownload()
     {
-        PedalRush.Engine.Diagnostics.Log.Info("点击下载按钮");
+        Log.Info("点击下载按钮");
         if (adId.Length > 0) ClientIdeSystem.Control("icon_startDownload", adId);
     }
 
     public void onNativeClose()
     {
-        PedalRush.Engine.Diagnostics.Log.Info("关闭广告");
+        Log.Info("关闭广告");
         Close();
         ClientIdeSystem.Control("icon_reportAdclose", adId);
     }
@@ -140,17 +142,17 @@ public sealed class ADCanvasIconInfo : Component
 
     public void clickNativeCloseBg()
     {
-        PedalRush.Engine.Diagnostics.Log.Info("点击关闭");
+        Log.Info("点击关闭");
         if (AdCloseIconBtn) clickNativeBtn();
     }
 
     public void clickNativeTextGroup()
     {
-        PedalRush.Engine.Diagnostics.Log.Info("点击文字");
+        Log.Info("点击文字");
         if (AdTextGroupBtn) clickNativeBtn();
     }
 
-    public void Func() => PedalRush.Engine.Diagnostics.Log.Info("native icon advert: no video player on the cover");
+    public void Func() => Log.Info("native icon advert: no video player on the cover");
 
     public void setIconShow(bool show) => Icon_NativeGroup?.SetActive(show);
 

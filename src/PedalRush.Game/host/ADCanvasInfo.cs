@@ -59,8 +59,9 @@ public sealed class ADCanvasInfo : Component
         infoNative();
         Log.Info("=================>>>>>>>>>>>" + JsonSerializer.Serialize(data, Echo));
         if (data.code != 200) return;
-        if (data.adList.Count == 0) { Log.Error("native advert: the advert list is empty"); return; }
-        var item = data.adList[0] ?? new QorNaviteAdItem();
+        if (data.adList is null || data.adList.Count == 0) { Log.Error("native advert: the advert list is empty"); return; }
+        var item = data.adList[0];
+        if (item is null) { Log.Error("native advert: the first advert is empty"); return; }
         SetText(AdSourceText, item.source);
         SetText(AdBtnText, item.clickBtnTxt);
         SetText(AdTitle, item.title);

@@ -20,9 +20,6 @@ public sealed class EnviormentContentHandler : ContentHandler
     public GameObject? snowEffect;
     public OptionContentHandler? optContHandle;
 
-    /// <summary>The environment whose look the showroom wears; told of every stored change.</summary>
-    public event Action<int>? EnvironmentShown;
-
     public override void InitContent()
     {
         SetSnowAllowed(false);
@@ -30,7 +27,6 @@ public sealed class EnviormentContentHandler : ContentHandler
         if (n == SnowEnvironment) SetSnowAllowed(true);
         ShowChoice(n);
         Slide(T, (n - 1) * -200f);
-        EnvironmentShown?.Invoke(n);
     }
 
     public void EnvSelect(int eNum)
@@ -70,7 +66,6 @@ public sealed class EnviormentContentHandler : ContentHandler
             SetSnowAllowed(false);
             LeaveSnow();
         }
-        EnvironmentShown?.Invoke(eNum);
     }
 
     private void LeaveSnow()

@@ -28,7 +28,8 @@ public static class EventPause
     public static void Release(object holder)
     {
         if (!Fresh() || !holders.Remove(holder) || holders.Count > 0) return;
-        Time.TimeScale = before;
+        // The ride's pause panel opened meanwhile (the pause key works under an event): it keeps the ride paused.
+        Time.TimeScale = UIManager.DescribeShown(nameof(PausePanel)).shown ? 0f : before;
     }
 
     // A new world (a new run, a test) starts with nobody holding.

@@ -50,7 +50,9 @@ public sealed class SignPanel : BannerPanel
         string start = Prefs.GetString(StartKey);
         if (count > 0)
         {
-            if (DateTime.TryParse(start, CultureInfo.CurrentCulture, DateTimeStyles.None, out var startDay))
+            // Written in this machine's date form; a store carried over from other settings may still read as plain.
+            if (DateTime.TryParse(start, CultureInfo.CurrentCulture, DateTimeStyles.None, out var startDay)
+                || DateTime.TryParse(start, CultureInfo.InvariantCulture, DateTimeStyles.None, out startDay))
                 diffDay = Math.Min(AdShow.AdDayDiff(startDay, World.WallClock.Now), rewardDay);
             else Log.Warn($"sign-in: the start day '{start}' cannot be read; today stays slot {diffDay}");
         }

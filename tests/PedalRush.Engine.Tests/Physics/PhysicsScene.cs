@@ -7,12 +7,13 @@ namespace PedalRush.Engine.Tests.Physics;
 /// <summary>A fresh world with physics installed and a quick way to drop boxes into it.</summary>
 internal sealed class PhysicsScene
 {
-    public readonly World World = new(1);
+    public readonly World World;
     public readonly PhysicsWorld Physics;
 
     public PhysicsScene()
     {
-        Physics = World.AddSystem(FramePhase.Physics, new PhysicsWorld());
+        World = Composition.Compose(new CompositionOptions { Seed = 1, Events = false, Tweens = false, Visibility = false, Audio = false });
+        Physics = World.GetSystem<PhysicsWorld>()!;
     }
 
     /// <summary>A box object; with <paramref name="velocity"/> it gets a body; a <see cref="ContactLog"/> listens on it.</summary>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Storage;
-using PedalRush.Tools.PrefsTorture;
+using PrefsTorture;
 
 namespace PedalRush.Engine.Tests.Storage;
 

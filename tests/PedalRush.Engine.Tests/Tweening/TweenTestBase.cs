@@ -16,8 +16,8 @@ public abstract class TweenTestBase : IDisposable
     {
         echo = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
-        World = new World(seed: 7);
-        Manager = World.AddSystem(FramePhase.AfterUpdate, new TweenSystem());
+        World = Composition.Compose(new CompositionOptions { Seed = 7, Events = false, Physics = false, Visibility = false, Audio = false });
+        Manager = World.GetSystem<TweenSystem>()!;
     }
 
     protected void Frames(int count, float dt = Dt)

@@ -113,6 +113,41 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(before, Directory.GetFileSystemEntries(cwd).Length); // no store named by a blank
     }
 
+    [Fact]
+    public void Random_command_lines_parse_or_are_refused_in_one_line_and_never_leave_a_blank_path()
+    {
+        var random = new Random(1616);
+        string[] options = { "--headless", "--fullscreen", "--autoplay", "--help", "-h", "--script", "--shots", "--seed", "--prefs",
+                             "--pref", "--scene", "--frames", "--window", "--lang", "--host-config", "--bogus", "-x", "--" };
+        string[] values = { "", " ", "\t", "a.json", "dir with space", "--headless", "=", "0", "-3", "1280x720", "zh", "K=int:1",
+                            "x\u001b[2J", "line\nbreak", new string('y', 5000), "\u0000", "no", "1x", "é骑手" };
+        for (int n = 0; n < 20_000; n++)
+        {
+            var args = new List<string>();
+            for (int k = random.Next(0, 6); k > 0; k--)
+            {
+                string o = options[random.Next(options.Length)];
+                switch (random.Next(3))
+                {
+                    case 0: args.Add(o); break;
+                    case 1: args.Add(o + "=" + values[random.Next(values.Length)]); break;
+                    default: args.Add(o); args.Add(values[random.Next(values.Length)]); break;
+                }
+            }
+            bool ok = CommandLine.TryParse(args.ToArray(), out var parsed, out var err);
+            string context = string.Join(" | ", args.Select(a => a.Length > 30 ? a[..30] : a));
+            if (!ok)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(err), context);
+                Assert.True(err.Length < 600, context);
+                Assert.DoesNotContain(err, c => char.IsControl(c));
+                continue;
+            }
+            foreach (var path in new[] { parsed.PrefsPath, parsed.ScriptPath, parsed.HostConfigPath, parsed.ShotsDir, parsed.StartScene })
+                if (path is not null) Assert.False(string.IsNullOrWhiteSpace(path), context);
+        }
+    }
+
     [Theory]
     [InlineData("/dev/zero", "is not a regular file")]
     [InlineData("/", "is a folder")]

@@ -63,6 +63,10 @@ public class HostMessageFuzzTests
             if (after.Channels < before.Channels || after.Bools < before.Bools || after.Images < before.Images) answered++;
         }
         Assert.True(answered > 1000, $"only {answered} answers: the generator rarely hits good messages");
+        // Bad input is a line saying what is wrong, never an exception caught at the channel (a stack trace in the log).
+        var escaped = rig.Problems.Where(p => p.Contains('\n') && !p.Contains("panel gone")).Take(3).ToList();
+        Assert.True(escaped.Count == 0, string.Join("\n", escaped));
+        Assert.All(rig.Problems, p => Assert.DoesNotContain('\u001b', p));
     }
 
     private enum Expect { Any, Refused, Rejected, Record }

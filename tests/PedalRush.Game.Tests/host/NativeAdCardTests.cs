@@ -174,11 +174,53 @@ public sealed class NativeAdCardTests : IDisposable
         Assert.Equal((new Vector2(-70, -40), new Vector2(1, 1)), (at, rt.AnchorMin));
     }
 
+    [Fact]
+    public void Mangled_advert_texts_never_break_a_card()
+    {
+        using var rig = new HostRig();
+        NativeAdAsset.BuildCard();
+        NativeAdAsset.BuildIconCard();
+        rig.Step();
+        var good = Advert(8, new[] { "http://127.0.0.1:9/a.png", "", "http://127.0.0.1:9/c.png" }, iconType: 2);
+        var random = new Random(11);
+        const string noise = "{}[]\",:0123456789-.eEtruefalsnl \\u";
+        for (int i = 0; i < 3000; i++)
+        {
+            var chars = good.ToCharArray();
+            int edits = random.Next(1, 6);
+            for (int e = 0; e < edits; e++) chars[random.Next(chars.Length)] = noise[random.Next(noise.Length)];
+            var text = new string(chars, 0, random.Next(chars.Length / 2, chars.Length + 1));
+            rig.World.Host.Post(PedalRush.Engine.Host.HostChannel.ReceiverName, i % 2 == 0 ? "callNaviteData" : "callIconNaviteData", text);
+            if (i % 50 == 0) rig.Step();
+        }
+        rig.Step();
+        Assert.DoesNotContain(rig.Problems, p => p.Contains("Exception"));
+    }
+
+    [Fact]
+    public void The_host_closes_either_card_without_a_report()
+    {
+        using var rig = new HostRig();
+        var card = NativeAdAsset.BuildCard();
+        var icon = NativeAdAsset.BuildIconCard();
+        rig.Step();
+        rig.Deliver("callNaviteData", Advert(5, Array.Empty<string>()));
+        rig.Deliver("callIconNaviteData", Advert(5, Array.Empty<string>()));
+        Assert.True(card.NativeAd!.ActiveSelf && icon.Icon_NativeGroup!.ActiveSelf);
+        rig.Deliver("hideNavite", "");
+        rig.Deliver("hideIconNavite", "");
+        Assert.False(card.NativeAd.ActiveSelf || icon.Icon_NativeGroup.ActiveSelf);
+        Assert.DoesNotContain(rig.Host.Calls, c => c.Method.EndsWith("reportAdclose"));
+        Assert.Equal("", card.AdTitle!.Content);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{not json")]
     [InlineData("{\"code\":\"200\"}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"code\":200,\"adList\":null,\"config\":null,\"icon\":null}")]
+    [InlineData("{\"code\":200,\"adList\":[null]}")]
     public void A_bad_advert_text_changes_nothing(string text)
     {
         using var rig = new HostRig();

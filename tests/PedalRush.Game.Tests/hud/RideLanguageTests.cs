@@ -43,3 +43,21 @@ public sealed class RideLanguageTests
         }
     }
 }
+
+public sealed class RideStartScreenTests
+{
+    [Fact]
+    public void The_go_flash_and_the_tutorial_card_do_not_overlap()
+    {
+        var world = GameplayWorld.Load(3);
+        try
+        {
+            GameplayWorld.Run(world, 0.2f);
+            var go = GameObject.FindIncludingInactive("StartCounter")!.GetComponent<RectTransform>()!.ScreenRect;
+            var card = GameObject.FindIncludingInactive("TiltTuto")!.GetComponent<RectTransform>()!.ScreenRect;
+            bool overlap = go.X < card.X + card.Width && card.X < go.X + go.Width && go.Y < card.Y + card.Height && card.Y < go.Y + go.Height;
+            Assert.False(overlap, $"GO! {go} over the tutorial card {card}");
+        }
+        finally { GameplayWorld.End(world); }
+    }
+}

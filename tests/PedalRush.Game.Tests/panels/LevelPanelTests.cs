@@ -26,6 +26,25 @@ public class LevelPanelTests
         for (int i = 1; i < p.levelButtons.Length; i++) Assert.True(Locked(p, i));
     }
 
+    // The padlock sits in a corner: the number of a locked level stays readable.
+    [Fact]
+    public void A_locked_level_still_shows_its_number()
+    {
+        var w = new PanelWorld();
+        var p = Shown(w, 1);
+        w.Frames(40);
+        var tile = p.levelButtons[3].Transform;
+        var number = tile.Find("Face")!.Find("Number")!.GameObject.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal("4", number.Content);
+        var numberRect = number.RectTransform!.ScreenRect;
+        var icon = tile.GetChild(1).Find("LockIcon")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        // The middle of the number (where its digits are drawn) is clear of the padlock.
+        var middle = numberRect.Center;
+        float half = number.FontSize * 0.35f;
+        bool covers = icon.X < middle.X + half && middle.X - half < icon.X + icon.Width && icon.Y < middle.Y + half && middle.Y - half < icon.Y + icon.Height;
+        Assert.False(covers, $"padlock {icon} over the number at {middle}");
+    }
+
     [Fact]
     public void More_unlocked_levels_than_buttons_opens_every_button()
     {
@@ -105,5 +124,24 @@ public class LevelPanelTests
         Assert.True(Locked(p, 1));
         Assert.False(unlock.IsFadingOut);
         Assert.Equal(1, w.Host.Count("ADShowAlert"));
+    }
+}
+
+public class StaminaCostBadgeTests
+{
+    // Both ways of riding again cost a stamina, and both buttons say so.
+    [Fact]
+    public void Ride_again_and_pause_restart_both_show_the_stamina_cost()
+    {
+        var w = new PanelWorld();
+        var lost = w.UI.ShowPanel<LostPanel>();
+        var pause = w.UI.ShowPanel<PausePanel>();
+        w.Frame();
+        foreach (var button in new[] { lost.restartBtn.Transform, pause.restartBtn.Transform })
+        {
+            var cost = button.Find("Cost");
+            Assert.NotNull(cost);
+            Assert.Equal("-1", cost!.Find("Minus")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
+        }
     }
 }

@@ -176,6 +176,18 @@ public class LuckyBagEventTests
     }
 
     [Fact]
+    public void A_ride_paused_while_an_event_is_up_stays_paused_when_it_goes()
+    {
+        var w = Menu();
+        var p = Start<FDPanel>(w, JOperate.RP);
+        w.UI.ShowPanel<PausePanel>();
+        w.Seconds(6f);
+        p.closeBtn.OnClick.Invoke();
+        w.Seconds(1f);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_bag_still_falling_after_its_rain_closed_catches_nothing()
     {
         var w = Menu();

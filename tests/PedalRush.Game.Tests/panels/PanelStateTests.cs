@@ -163,6 +163,24 @@ public class PanelStateTests
         Assert.Equal(new Vector2(minX, minY), form.OffsetMin);
     }
 
+    // The start and loading screens' bottom shade runs from edge to edge whatever the safe-area inset.
+    [Fact]
+    public void The_loading_screens_bottom_shade_spans_the_screen_under_a_safe_area_inset()
+    {
+        var w = new PanelWorld();
+        foreach (var p in new BasePanel[] { w.UI.ShowPanel<StartPanel>(), w.UI.ShowPanel<LoadPanel>() })
+        {
+            w.AnswerAllChannels(PanelWorld.Channel(safeSize: 40));
+            w.Frames(30);
+            var shade = p.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "BottomShade");
+            var rect = shade.ScreenRect;
+            Assert.Equal(0f, rect.X, 1);
+            Assert.Equal(w.World.ScreenSize.X, rect.X + rect.Width, 1);
+            // and the form's caption and bar still draw over it
+            Assert.True(shade.Transform.GetSiblingIndex() < p.formTransForm!.Transform.GetSiblingIndex());
+        }
+    }
+
     [Fact]
     public void The_probe_names_what_is_on_screen()
     {

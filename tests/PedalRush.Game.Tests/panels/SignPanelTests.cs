@@ -145,6 +145,23 @@ public class SignPanelTests
         Assert.Equal(200 + 5000, w.Store.Coins);
     }
 
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("")]
+    [InlineData("99/99/9999")]
+    public void A_start_day_that_cannot_be_read_pays_nothing_and_breaks_nothing(string stored)
+    {
+        var w = new PanelWorld();
+        Prefs.SetInt(SignPanel.CountKey, 1);
+        Prefs.SetString(SignPanel.StartKey, stored);
+        Prefs.SetInt(SignPanel.RecordKey + 0, 2);
+        var p = Open(w);
+        Assert.Equal(0, p.DiffDay);
+        p.Sign(2);
+        Assert.Equal(0, w.Store.Coins);
+        Assert.Equal("signed", Look(p, 0));
+    }
+
     [Fact]
     public void The_testers_clock_moves_the_calendar()
     {

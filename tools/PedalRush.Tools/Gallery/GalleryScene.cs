@@ -4,6 +4,8 @@ using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;
 
+using PedalRush.Tools.Render;
+
 namespace PedalRush.Tools.Gallery;
 
 /// <summary>
@@ -61,7 +63,7 @@ public static class GalleryScene
         Add("Gallery set", set.Build("gallery set"), Vector3.Zero, plain);
 
         // The bike faces −x, so its exhaust (local −z) trails off to the right.
-        var bike = Add("Gallery bike", BikeMesh(), new Vector3(-0.5f, 0f, 0f), plain);
+        var bike = Add("Gallery bike", Parts.Bike("gallery bike", new Color(0.75f, 0.75f, 0.78f), new Color(0.9f, 0.2f, 0.15f), new Vector3(0.16f, 0.42f, -0.58f), new Color(0.6f, 0.6f, 0.65f)), new Vector3(-0.5f, 0f, 0f), plain);
         bike.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
         var nozzle = new GameObject("Exhaust", bike.Transform);
         nozzle.Transform.LocalPosition = new Vector3(0.16f, 0.42f, -0.78f);
@@ -99,22 +101,6 @@ public static class GalleryScene
         e.Transform.Position = at;
         e.ShapeSize = new Vector3(3f, 3.6f, 4f);
         e.ShapeOffset = new Vector3(0f, 1.8f, 0f);
-    }
-
-    private static Mesh BikeMesh()
-    {
-        var b = new MeshBuilder();
-        var tyre = new Color(0.1f, 0.1f, 0.11f);
-        var hub = new Color(0.75f, 0.75f, 0.78f);
-        var frame = new Color(0.9f, 0.2f, 0.15f);
-        b.Wheel(new Vector3(-0.03f, 0.34f, 0.55f), 0.34f, 0.06f, 14, tyre, hub);
-        b.Wheel(new Vector3(-0.03f, 0.34f, -0.55f), 0.34f, 0.06f, 14, tyre, hub);
-        b.Box(new Vector3(0f, 0.62f, 0f), new Vector3(0.06f, 0.06f, 1f), frame);
-        b.Box(new Vector3(0f, 0.48f, -0.12f), new Vector3(0.05f, 0.32f, 0.05f), frame);
-        b.Box(new Vector3(0f, 0.8f, -0.2f), new Vector3(0.18f, 0.05f, 0.26f), new Color(0.15f, 0.15f, 0.15f));
-        b.Box(new Vector3(0f, 0.85f, 0.5f), new Vector3(0.5f, 0.04f, 0.04f), new Color(0.3f, 0.3f, 0.32f));
-        b.Box(new Vector3(0.16f, 0.42f, -0.58f), new Vector3(0.09f, 0.09f, 0.4f), new Color(0.6f, 0.6f, 0.65f));
-        return b.Build("gallery bike");
     }
 
     private static GameObject Add(string name, Mesh mesh, Vector3 position, Material material)

@@ -22,7 +22,7 @@ internal static class EffectsScene
         var bike = new GameObject("Bike");
         bike.Transform.Position = new Vector3(0f, 0f, 5f);
         var body = bike.AddComponent<MeshRenderer>();
-        body.Mesh = BikeMesh();
+        body.Mesh = Parts.Bike("bike", new Color(0.7f, 0.7f, 0.72f), new Color(0.85f, 0.15f, 0.15f), new Vector3(0.18f, 0.45f, -0.55f), new Color(0.55f, 0.55f, 0.6f));
         body.SharedMaterial = new Material("bike");
 
         var nozzle = new GameObject("Exhaust", bike.Transform);
@@ -62,21 +62,5 @@ internal static class EffectsScene
         words.Size = 0.42f;
         words.Anchor = TextAnchor.MiddleCenter;
         return cam;
-    }
-
-    private static Mesh BikeMesh()
-    {
-        var b = new MeshBuilder();
-        var tyre = new Color(0.1f, 0.1f, 0.11f);
-        var hub = new Color(0.7f, 0.7f, 0.72f);
-        var frame = new Color(0.85f, 0.15f, 0.15f);
-        b.Wheel(new Vector3(-0.03f, 0.34f, 0.55f), 0.34f, 0.06f, 14, tyre, hub);
-        b.Wheel(new Vector3(-0.03f, 0.34f, -0.55f), 0.34f, 0.06f, 14, tyre, hub);
-        b.Box(new Vector3(0, 0.62f, 0), new Vector3(0.06f, 0.06f, 1.0f), frame);
-        b.Box(new Vector3(0, 0.48f, -0.12f), new Vector3(0.05f, 0.32f, 0.05f), frame);
-        b.Box(new Vector3(0, 0.8f, -0.2f), new Vector3(0.18f, 0.05f, 0.26f), new Color(0.15f, 0.15f, 0.15f));
-        b.Box(new Vector3(0, 0.85f, 0.5f), new Vector3(0.5f, 0.04f, 0.04f), new Color(0.3f, 0.3f, 0.32f));
-        b.Box(new Vector3(0.18f, 0.45f, -0.55f), new Vector3(0.09f, 0.09f, 0.4f), new Color(0.55f, 0.55f, 0.6f));
-        return b.Build("bike");
     }
 }

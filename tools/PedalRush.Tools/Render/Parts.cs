@@ -6,6 +6,21 @@ namespace PedalRush.Tools.Render;
 /// <summary>Low-poly props for the demo road, each one mesh.</summary>
 internal static class Parts
 {
+    /// <summary>A plain bicycle facing +z: two wheels, frame, saddle, bars and an exhaust (where the nitro flame goes).</summary>
+    public static Mesh Bike(string name, Color hub, Color frame, Vector3 exhaust, Color exhaustColor)
+    {
+        var b = new MeshBuilder();
+        var tyre = new Color(0.1f, 0.1f, 0.11f);
+        b.Wheel(new Vector3(-0.03f, 0.34f, 0.55f), 0.34f, 0.06f, 14, tyre, hub);
+        b.Wheel(new Vector3(-0.03f, 0.34f, -0.55f), 0.34f, 0.06f, 14, tyre, hub);
+        b.Box(new Vector3(0f, 0.62f, 0f), new Vector3(0.06f, 0.06f, 1f), frame);
+        b.Box(new Vector3(0f, 0.48f, -0.12f), new Vector3(0.05f, 0.32f, 0.05f), frame);
+        b.Box(new Vector3(0f, 0.8f, -0.2f), new Vector3(0.18f, 0.05f, 0.26f), new Color(0.15f, 0.15f, 0.15f));
+        b.Box(new Vector3(0f, 0.85f, 0.5f), new Vector3(0.5f, 0.04f, 0.04f), new Color(0.3f, 0.3f, 0.32f));
+        b.Box(exhaust, new Vector3(0.09f, 0.09f, 0.4f), exhaustColor);
+        return b.Build(name);
+    }
+
     public static Mesh House(Color wall, Color roof, float width, float depth, float height)
     {
         var b = new MeshBuilder();

@@ -63,6 +63,17 @@ public sealed class SynthBank
     /// <summary>A warm-up has been started: a clip not built yet will be soon, without blocking anyone.</summary>
     public bool IsWarmingUp { get; private set; }
 
+    /// <summary>Bytes of sample data of the clips built so far.</summary>
+    public long BuiltBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var lazy in built.Values) if (lazy.IsValueCreated) n += lazy.Value.Samples.LongLength * sizeof(float);
+            return n;
+        }
+    }
+
     /// <summary>Whether the clip for that path has been synthesised already (loading it then costs nothing).</summary>
     public bool IsBuilt(string path) => built.TryGetValue(path, out var lazy) && lazy.IsValueCreated;
 

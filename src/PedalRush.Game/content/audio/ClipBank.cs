@@ -50,6 +50,9 @@ public static class ClipBank
 
     public static bool IsWarmingUp => Bank.IsWarmingUp;
 
+    /// <summary>Bytes of sample data of the clips made so far (the memory report).</summary>
+    public static long BuiltBytes => Bank.BuiltBytes;
+
     public static bool IsBuilt(string path) => Bank.IsBuilt(path);
 
     public static AudioClip Synthesize(string path) => Bank.Synthesize(path);

@@ -23,6 +23,7 @@ public sealed class TunnelLighting : Component
     private float outSunIntensity, outFogDensity, outAmbientIntensity;
     private Color outFog, outAmbient;
     private bool outFogOn;
+    private float written = float.NaN;
 
     protected override void OnDisable()
     {
@@ -48,6 +49,12 @@ public sealed class TunnelLighting : Component
             return;
         }
         if (!dimmed) TakeOutside();
+        else if (sun is not null && !sun.IsDestroyed && sun.Intensity != written)
+        {
+            // Someone else set the sun inside the tunnel (a thunder flash, or its end): that is the light
+            // outside now, and what the way out gives back — also when the rider came in during a flash.
+            outSunIntensity = sun.Intensity;
+        }
         Blend(depth);
     }
 
@@ -70,7 +77,7 @@ public sealed class TunnelLighting : Component
         RenderSettings.FogDensity = (outFogOn ? outFogDensity : 0f) + (look.FogDensity - (outFogOn ? outFogDensity : 0f)) * t;
         RenderSettings.AmbientColor = Color.Lerp(outAmbient, look.Ambient, t);
         RenderSettings.AmbientIntensity = outAmbientIntensity + (look.AmbientIntensity - outAmbientIntensity) * t;
-        if (sun is not null && !sun.IsDestroyed) sun.Intensity = outSunIntensity + (look.SunIntensity - outSunIntensity) * t;
+        if (sun is not null && !sun.IsDestroyed) sun.Intensity = written = outSunIntensity + (look.SunIntensity - outSunIntensity) * t;
         EnvironmentArt.SetLampsLit(t > 0.2f);
     }
 

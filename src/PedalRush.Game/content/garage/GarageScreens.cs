@@ -48,6 +48,7 @@ internal static class GarageScreens
         menu.powerUpStore = store;
 
         menu.MainMenu = MainPage(menu).GameObject;
+        canvas.GameObject.AddComponent<ShowroomRest>().Showroom = room.Camera;
         menu.VehicleSelection = VehiclePage(root, menu, room).GameObject;
         menu.EnvSelection = EnvironmentPage(root, menu, room).GameObject;
 
@@ -122,8 +123,9 @@ internal static class GarageScreens
         sound.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0, 1), new Vector2(94, -16), new Vector2(64, 64), new Vector2(0, 1));
         GarageKit.Big("OpenPowerUps", p, PanelKit.Orange, IconKind.Bolt, "道具", "POWER-UPS", new Vector2(200, 64), new Vector2(0, 1), new Vector2(170, -16), menu.OpenPowerUps, 24);
 
-        // The details card of the bicycle on the stand, at the left.
+        // The details card of the bicycle on the stand, at the left, and the rider's name under it.
         Details(p);
+        RiderName(p);
 
         var list = GarageKit.Strip<VehicleContentHandler>("VehicleList", p, 100, 170, 8, 8, out var rt);
         list.sMenu = menu;
@@ -225,6 +227,37 @@ internal static class GarageScreens
         }
     }
 
+    /// <summary>The player's name: a greeting, or while the name is "GUEST" a field to type one.</summary>
+    private static void RiderName(Transform p)
+    {
+        var row = UIFactory.CreatePanel("RiderName", p, new Color(0.04f, 0.08f, 0.2f, 0.78f), radius: 20, outline: false);
+        row.OutlineWidth = 2;
+        row.OutlineColor = new Color(1, 1, 1, 0.2f);
+        row.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(18, -366), new Vector2(290, 56), new Vector2(0, 1));
+        var guest = row.GameObject.AddComponent<GuestController>();
+        var who = PanelKit.Label("RiderLabel", row.Transform, "车手", "Rider", 20, TextAnchor.MiddleLeft, PanelKit.Dim);
+        who.RectTransform!.Stretch(Vector2.Zero, new Vector2(0, 1), new Vector2(16, 4), new Vector2(92, -4));
+        var hello = PanelKit.Label("HelloNameText", row.Transform, "", "", 24, TextAnchor.MiddleLeft, PanelKit.Gold);
+        hello.RectTransform!.StretchToParent(96, 4, 14, 4);
+        hello.Enabled = false;
+        guest.HelloNameText = hello;
+        var field = UIFactory.CreateElement("NameField", row.Transform).StretchToParent();
+        var input = UIFactory.CreateInputField("InputText", field.Transform, PanelKit.Say("输入你的名字", "Your name"));
+        input.CharacterLimit = GuestController.MaxLength;
+        input.GetComponent<RectTransform>()!.Stretch(Vector2.Zero, Vector2.One, new Vector2(6, 6), new Vector2(-84, -6));
+        guest.InputText = input;
+        var ok = GarageKit.Big("NameController", field.Transform, PanelKit.Green, IconKind.None, "好的", "OK", new Vector2(72, 44), new Vector2(1, 0.5f), new Vector2(-6, 0), () => { }, 22);
+        ok.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0.5f);
+        ok.OnClick.AddListener(guest.NameController);
+        field.GameObject.SetActive(false);
+        guest.NameField = field.GameObject;
+        // The field lies over the greeting while it is offered.
+        var well = field.GameObject.AddComponent<Image>();
+        well.Color = MeshBuilder.Shade(PanelKit.WindowColor, 0.9f);
+        well.Type = ImageType.Rounded;
+        well.CornerRadius = 20;
+    }
+
     private static Image Swatch(Transform parent, string name, string zh, string en, float x)
     {
         var sw = UIFactory.CreatePanel(name, parent, Color.White, radius: 30, outline: false);
@@ -300,7 +333,6 @@ internal static class GarageScreens
         envs.T = ert;
         envs.snowEffect = snow;
         envs.optContHandle = options;
-        envs.EnvironmentShown += room.Moods.Show;
         for (int i = 0; i < Environments.Length; i++)
         {
             var e = Environments[i];

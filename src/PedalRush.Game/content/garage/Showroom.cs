@@ -25,6 +25,7 @@ internal static class Showroom
         public required Camera Camera;
         public required showcasecam Orbit;
         public required EnvironmentShowcase Moods;
+        public required Light Sun;
     }
 
     public static Parts Build()
@@ -40,11 +41,12 @@ internal static class Showroom
         // One far ring per environment; only the chosen one shows, and it sets the sky, fog and sun.
         var moods = new GameObject("Environments").AddComponent<EnvironmentShowcase>();
         var rings = new GameObject[3];
+        var backdrops = new GameObject[3];
         for (int i = 0; i < rings.Length; i++)
         {
             var kind = (EnvironmentKind)i;
             var root = new GameObject("ShowroomEnv" + i, moods.Transform);
-            EnvironmentArt.BuildBackdrop(kind, root.Transform);
+            backdrops[i] = EnvironmentArt.BuildBackdrop(kind, root.Transform);
             var mood = root.AddComponent<EnvironmentMood>();
             mood.Look = EnvironmentArt.Look(kind);
             mood.Sun = light;
@@ -53,6 +55,7 @@ internal static class Showroom
             rings[i] = root;
         }
         moods.Environments = rings;
+        moods.Backdrops = backdrops;
 
         var stand = new GameObject("vehicleSelTransforn");
         stand.Transform.Position = StandPosition;
@@ -98,7 +101,7 @@ internal static class Showroom
         orbit.rotationPoint = new GameObject("ShowcasePoint").Transform;
         orbit.rotationPoint.Position = new Vector3(0, 0, 2.2f);
 
-        return new Parts { Bikes = bikes, Stand = stand.Transform, Camera = cam, Orbit = orbit, Moods = moods };
+        return new Parts { Bikes = bikes, Stand = stand.Transform, Camera = cam, Orbit = orbit, Moods = moods, Sun = light };
     }
 
     /// <summary>Home of bicycle <paramref name="i"/> of <paramref name="n"/>: an arc behind the stand.</summary>

@@ -110,7 +110,7 @@ public sealed class RideHud
         h.BrokenGlass = glass.GameObject;
 
         var go = UIFactory.CreateText("StartCounter", root, "GO!", 110f, TextAnchor.MiddleCenter, Gold);
-        go.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 160f));
+        go.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(500f, 150f));   // under the tutorial card
         go.Bold = true;
         go.OutlineWidth = 5f;
         go.OutlineColor = Color.FromHex("#8a2c02");
@@ -179,7 +179,7 @@ public sealed class RideHud
     private static GameObject TutorialCard(Transform parent, out GameObject description)
     {
         var card = UIFactory.CreatePanel("TiltTuto", parent, Panel, 16f);
-        card.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(560f, 98f));
+        card.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(560f, 98f));
         var title = UIFactory.CreateText("Title", card.Transform, "TILT TO STEER", 26f, TextAnchor.UpperCenter, Color.FromHex("#ffb15c"));
         title.Bold = true;
         title.RectTransform!.StretchToParent(0f, 0f, 0f, 10f);
@@ -220,14 +220,14 @@ public sealed class RideHud
         count.OutlineWidth = 2f;
         // Nitro units bought in the store: each refills the tank once.
         var units = UIFactory.CreateText("unitsText", group, "", 22f, TextAnchor.MiddleCenter, Color.FromHex("#00c2ff"));
-        units.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 184f), new Vector2(60f, 26f), new Vector2(0.5f, 0.5f));
+        units.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-348f, -66f), new Vector2(60f, 26f), new Vector2(0.5f, 0.5f));
         units.Bold = true;
         units.OutlineWidth = 2f;
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
         nitro.unitsText = units;
-        nitro.nitrousDecrementSpeed = 80f;
+        nitro.nitrousDecrementSpeed = 90f;
         return nitro;
     }
 

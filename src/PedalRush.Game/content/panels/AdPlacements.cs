@@ -121,9 +121,9 @@ public static class AdPlacements
     }
 
     /// <summary>Marks a button that plays an advert: an "AD" tag at its top right corner that wobbles.</summary>
-    public static Image VideoButton(Button button)
+    public static Image VideoButton(Button button, float scale = 1f)
     {
-        var tag = Tag(button.Transform, new Vector2(56, 26), new Vector2(1, 1), new Vector2(10, 12));
+        var tag = Tag(button.Transform, new Vector2(56, 26) * scale, new Vector2(1, 1), new Vector2(10, 12) * scale);
         Anime(tag.GameObject, 0.6f);
         return tag;
     }

@@ -89,11 +89,12 @@ internal static class LevelPanelAsset
         var name = PanelKit.Label("Place", face, place.Zh, place.En, 20, TextAnchor.MiddleCenter);
         name.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), new Vector2(6, 8), new Vector2(-6, 38));
 
-        var lockCover = UIFactory.CreatePanel("Lock", b.Transform, new Color(0.05f, 0.08f, 0.18f, 0.72f), radius: 22, outline: false);
+        // A locked level keeps its number readable: a light veil, and the padlock in the top corner.
+        var lockCover = UIFactory.CreatePanel("Lock", b.Transform, new Color(0.05f, 0.08f, 0.18f, 0.5f), radius: 22, outline: false);
         lockCover.RaycastTarget = false;
         lockCover.RectTransform!.StretchToParent();
         var icon = PanelKit.Icon("LockIcon", lockCover.Transform, IconKind.Lock, PanelKit.Gold, new Color(0.05f, 0.08f, 0.18f));
-        icon.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(60, 60));
+        icon.RectTransform!.PlaceAt(new Vector2(1, 1), new Vector2(4, 8), new Vector2(40, 40), new Vector2(1, 1));
 
         var bind = b.GameObject.AddComponent<ClickBinding>();
         bind.Method = nameof(LevelPanel.GetClickLevelID);

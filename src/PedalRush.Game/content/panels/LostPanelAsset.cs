@@ -25,14 +25,7 @@ internal static class LostPanelAsset
 
         panel.restartBtn = PanelKit.Raised("restartBtn", w, new Vector2(250, 88), PanelKit.Green, IconKind.Restart, "再来一次", "Ride again", 30);
         panel.restartBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-135, 40), new Vector2(250, 88), new Vector2(0.5f, 0));
-        var cost = UIFactory.CreatePanel("Cost", panel.restartBtn.Transform, new Color(0.04f, 0.08f, 0.2f, 0.9f), radius: 16, outline: false);
-        cost.RaycastTarget = false;
-        cost.RectTransform!.PlaceAt(new Vector2(1, 1), new Vector2(10, 12), new Vector2(70, 32), new Vector2(1, 1));
-        var bolt = PanelKit.Icon("Bolt", cost.Transform, IconKind.Bolt, Color.FromHex("#ffdf3a"));
-        bolt.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(24, 24));
-        var minus = UIFactory.CreateText("Minus", cost.Transform, "-1", 20, TextAnchor.MiddleRight, Color.White);
-        minus.Bold = true;
-        minus.RectTransform!.StretchToParent(0, 0, 10, 0);
+        PanelKit.StaminaCost(panel.restartBtn.Transform);
 
         panel.homeBtn = PanelKit.Raised("homeBtn", w, new Vector2(250, 88), PanelKit.Blue, IconKind.Home, "返回主页", "Home", 30);
         panel.homeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(135, 40), new Vector2(250, 88), new Vector2(0.5f, 0));

@@ -9,8 +9,8 @@ using PedalRush.Game.host;
 namespace PedalRush.Game.content.panels;
 
 /// <summary>
-/// The two native advert cards, each on its own canvas above the panels. They live for the whole run, like the
-/// receiver that fills them, so an advert the host sends in any scene finds its card.
+/// The two native advert cards, each on its own canvas above the panels. Once made they live for the whole run,
+/// like the receiver that fills them, so an advert the host sends in any later scene finds its card.
 /// </summary>
 public static class NativeAdAsset
 {
@@ -22,13 +22,23 @@ public static class NativeAdAsset
     private static readonly Color Ink = Color.FromHex("#1a2238");
     private static readonly Color Slot = Color.FromHex("#d5dbe8");
 
+    /// <summary>
+    /// Makes both cards when the first scene after the privacy gate loads: no advert shows over the gate, and
+    /// the fonts their tags are painted with are not read before the first frame.
+    /// </summary>
     public static void Create(World world)
     {
-        world.MakeCurrent();
-        var card = BuildCard();
-        GameObject.DontDestroyOnLoad(card.GameObject);
-        var icon = BuildIconCard();
-        GameObject.DontDestroyOnLoad(icon.GameObject);
+        Action<Scene>? build = null;
+        build = scene =>
+        {
+            if (scene.BuildIndex == 0) return;
+            world.Scenes.SceneLoaded -= build;
+            var card = BuildCard();
+            GameObject.DontDestroyOnLoad(card.GameObject);
+            var icon = BuildIconCard();
+            GameObject.DontDestroyOnLoad(icon.GameObject);
+        };
+        world.Scenes.SceneLoaded += build;
     }
 
     public static ADCanvasInfo BuildCard()

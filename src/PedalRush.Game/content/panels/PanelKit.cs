@@ -55,6 +55,20 @@ internal static class PanelKit
         return panel;
     }
 
+    /// <summary>The "−1 stamina" badge on the top corner of a button that starts a ride.</summary>
+    public static RectTransform StaminaCost(Transform button)
+    {
+        var cost = UIFactory.CreatePanel("Cost", button, new Color(0.04f, 0.08f, 0.2f, 0.9f), radius: 16, outline: false);
+        cost.RaycastTarget = false;
+        cost.RectTransform!.PlaceAt(new Vector2(1, 1), new Vector2(10, 12), new Vector2(70, 32), new Vector2(1, 1));
+        var bolt = Icon("Bolt", cost.Transform, IconKind.Bolt, Color.FromHex("#ffdf3a"));
+        bolt.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(24, 24));
+        var minus = UIFactory.CreateText("Minus", cost.Transform, "-1", 20, TextAnchor.MiddleRight, Color.White);
+        minus.Bold = true;
+        minus.RectTransform!.StretchToParent(0, 0, 10, 0);
+        return cost.RectTransform;
+    }
+
     /// <summary>A centred window with its title ribbon; <paramref name="closeName"/> adds the round close button.</summary>
     public static RectTransform Window(Transform form, Vector2 size, string zh, string en, string? closeName, out Button? close, Color? ribbon = null)
     {
@@ -238,9 +252,13 @@ internal static class PanelKit
     /// <summary>The foot of the start and loading screens: a shade along the bottom, the caption and the bar.</summary>
     public static (Text Caption, Slider Bar, Image Fill) LoadingFooter(Transform form, float shadeHeight, float barY)
     {
-        var band = UIFactory.CreateImage("BottomShade", form, Color.White, PictureFactory.BottomShade());
+        // The shade belongs to the picture, not to the form: the safe-area inset narrows the form, and the
+        // shade must still run from edge to edge. It goes just under the form, so the form draws over it.
+        var under = form.Parent ?? form;
+        var band = UIFactory.CreateImage("BottomShade", under, Color.White, PictureFactory.BottomShade());
         band.RaycastTarget = false;
         band.RectTransform!.Stretch(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, shadeHeight));
+        if (under != form) band.Transform.SetSiblingIndex(form.GetSiblingIndex());
         var caption = Label("loadText", form, "加载中…", "Loading…", 28, TextAnchor.MiddleCenter);
         caption.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(600, 40), new Vector2(0.5f, 0));
         var bar = LoadingBar(form, out var fill);

@@ -16,6 +16,7 @@ internal static class PausePanelAsset
         var w = window.Transform;
         panel.resumeBtn = Stack(w, "resumeBtn", 0, PanelKit.Green, IconKind.Play, "继续骑行", "Resume");
         panel.restartBtn = Stack(w, "restartBtn", 1, PanelKit.Orange, IconKind.Restart, "重新开始", "Restart");
+        PanelKit.StaminaCost(panel.restartBtn.Transform);   // a restart costs a stamina, as from the lost panel
         panel.homeBtn = Stack(w, "homeBtn", 2, PanelKit.Blue, IconKind.Home, "返回主页", "Home");
         AdPlacements.View(form.Transform, new Vector2(0.5f, 0), new Vector2(0, 52));
         return panel.GameObject;

@@ -68,6 +68,7 @@ internal static class SignPanelAsset
         notYet.StretchToParent();
         notYet.GameObject.SetActive(false);
         var buSign = PanelKit.Raised($"BuSign{i + 1}", notYet.Transform, new Vector2(120, 50), PanelKit.Purple, IconKind.None, "看视频补签", "Make up", 22);
+        AdPlacements.VideoButton(buSign, 0.7f);
         buSign.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(120, 50), new Vector2(0.5f, 0));
         Bind(buSign.GameObject, nameof(SignPanel.BuSign), i + 1);
         var later = UIFactory.CreatePanel("Later", notYet.Transform, new Color(0.03f, 0.06f, 0.15f, 0.6f), radius: 14, outline: false);

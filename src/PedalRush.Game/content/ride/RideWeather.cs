@@ -30,22 +30,10 @@ public static class RideWeather
         fx.MainCameraRain = rain;
         fx.MainCameraSnow = snow;
         fx.light = sun.GameObject;
-        fx.sunnyMat = new SkyMaterial("sunny");
-        fx.fogyMat = new SkyMaterial("foggy")
-        {
-            SkyTop = Color.FromHex("#a9b2bb"), SkyHorizon = Color.FromHex("#c6cbd0"), Ambient = Color.FromHex("#9aa1a8"),
-            FogColor = Color.FromHex("#c3c8cd"), SunColor = Color.FromHex("#cfcfca"), SunIntensity = 0.55f,
-        };
-        fx.rainyMat = new SkyMaterial("rainy")
-        {
-            SkyTop = Color.FromHex("#3f4753"), SkyHorizon = Color.FromHex("#7f8894"), Ambient = Color.FromHex("#6a7380"),
-            FogColor = Color.FromHex("#7f8894"), SunColor = Color.FromHex("#8c95a1"), SunIntensity = EffectController.RestIntensity,
-        };
-        fx.snowyMat = new SkyMaterial("snowy")
-        {
-            SkyTop = Color.FromHex("#98abc0"), SkyHorizon = Color.FromHex("#e4e9ef"), Ambient = Color.FromHex("#b3bccb"),
-            SunColor = Color.FromHex("#e6ecf5"), SunIntensity = 0.7f,
-        };
+        fx.sunnyMat = WeatherSkies.Sunny();
+        fx.fogyMat = WeatherSkies.Foggy();
+        fx.rainyMat = WeatherSkies.Rainy();
+        fx.snowyMat = WeatherSkies.Snowy();
         go.AddComponent<ThunderGlow>().sun = sun;
 
         foreach (var env in environments)

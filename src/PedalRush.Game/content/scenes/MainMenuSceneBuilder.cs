@@ -31,7 +31,9 @@ public static class MainMenuSceneBuilder
         var menu = GarageScreens.Build(room, store);
         items.mainmenu = menu.VehicleSelection;
         room.Moods.Show(Prefs.GetInt(StoredKeys.SelectedEnvNum));
-        room.Camera.GameObject.AddComponent<EnvironmentFollow>().Showcase = room.Moods;
+        var follow = room.Camera.GameObject.AddComponent<EnvironmentFollow>();
+        follow.Showcase = room.Moods;
+        follow.Sun = room.Sun;
 
         SceneKit.Entry<MenuScene>();
         AddOperateEvents();
