@@ -70,15 +70,18 @@ public static class BackKey
         return null;
     }
 
-    /// <summary>The panel's way out: a button showing the close cross, else the best-named one.</summary>
+    // Names of buttons that say yes: never the way out, whatever picture they carry ("Quit ✕").
+    private static readonly string[] YesWords = { "yes", "ok", "sure", "confirm", "quit", "exit", "logout", "buy", "get", "free" };
+
+    /// <summary>The panel's way out: the best-named button, else one showing the close cross that does not say yes.</summary>
     public static Button? BackButton(BasePanel panel)
     {
         var buttons = panel.GetComponentsInChildren<Button>();
-        foreach (var b in buttons)
-            if (Usable(b) && b.GetComponentsInChildren<IconGraphic>().Any(i => i.Kind == IconKind.Close)) return b;
         foreach (var word in BackWords)
             foreach (var b in buttons)
                 if (Usable(b) && Word(b.GameObject.Name) == word) return b;
+        foreach (var b in buttons)
+            if (Usable(b) && !YesWords.Contains(Word(b.GameObject.Name)) && b.GetComponentsInChildren<IconGraphic>().Any(i => i.Kind == IconKind.Close)) return b;
         return null;
     }
 

@@ -210,4 +210,53 @@ public class GarageTests
         next.ToVehiclePage();
         Assert.Equal(askedAgain, next.Named("NameField").ActiveSelf);
     }
+
+    [Fact]
+    public void The_showroom_rests_while_the_main_panels_full_picture_covers_it()
+    {
+        var g = new GarageWorld();
+        var cam = g.Named("Main Camera").GetComponent<PedalRush.Engine.Rendering.Camera>()!;
+        g.W.Frames(2);
+        Assert.True(cam.Enabled);
+        g.W.AnswerImage(null);
+        g.W.Seconds(1.2f);
+        Assert.False(cam.Enabled);
+        g.ToVehiclePage();
+        Assert.True(cam.Enabled);
+    }
+
+    // Screens the back key does not close: the home, the ride's own panels and the loading screens.
+    private static readonly HashSet<string> Screens = new()
+    {
+        nameof(MainPanel), nameof(GamePanel), nameof(PausePanel), nameof(LostPanel), nameof(WinPanel), nameof(StartPanel), nameof(LoadPanel),
+    };
+
+    public static TheoryData<string> MenuPanels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var t in typeof(BasePanel).Assembly.GetTypes().OrderBy(t => t.Name, StringComparer.Ordinal))
+            if (t.IsSubclassOf(typeof(BasePanel)) && !t.IsAbstract && !Screens.Contains(t.Name)) data.Add(t.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuPanels))]
+    public void The_back_key_closes_any_panel_shown_over_the_garage(string panelClass)
+    {
+        var g = new GarageWorld(77);
+        if (!g.W.World.Resources.HasPrefab(UIManager.PanelFolder + panelClass)) return;
+        var type = typeof(BasePanel).Assembly.GetTypes().First(t => t.Name == panelClass);
+        var show = typeof(UIManager).GetMethod(nameof(UIManager.ShowPanel))!.MakeGenericMethod(type);
+        show.Invoke(g.W.UI, null);
+        g.W.Seconds(1.5f);
+        if (!UIManager.DescribeShown(panelClass).shown) return;
+        Assert.Equal(type, BackKey.TopPanel()?.GetType());
+        g.Escape();
+        g.W.Seconds(1.0f);
+        Assert.False(UIManager.DescribeShown(panelClass).shown, panelClass + " after " + BackKey.LastStep);
+        // Backing out says no: nothing bought, nothing wiped, the game still running.
+        Assert.Equal(77, Prefs.GetInt("ZorvikTotalCoins"));
+        Assert.Equal(0, g.W.Host.Count("ADShowQuit"));
+        Assert.Equal("MainMenu", g.W.World.Scenes.ActiveScene.Name);
+    }
 }

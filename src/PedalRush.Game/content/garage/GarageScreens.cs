@@ -48,6 +48,7 @@ internal static class GarageScreens
         menu.powerUpStore = store;
 
         menu.MainMenu = MainPage(menu).GameObject;
+        canvas.GameObject.AddComponent<ShowroomRest>().Showroom = room.Camera;
         menu.VehicleSelection = VehiclePage(root, menu, room).GameObject;
         menu.EnvSelection = EnvironmentPage(root, menu, room).GameObject;
 
