@@ -23,6 +23,16 @@ public sealed unsafe class DrawListReplay
 
     public void Play() => Play(null);
 
+    /// <summary>Every draw left out: what the pass costs without drawing anything (clears, state, the rasteriser's frame).</summary>
+    public void PlayNothing()
+    {
+        leaveAllOut = true;
+        try { Play(DrawPart.Opaque); }
+        finally { leaveAllOut = false; }
+    }
+
+    private bool leaveAllOut;
+
     /// <summary>Plays the pass, leaving out the draws of one part (its state changes still run).</summary>
     public void Play(DrawPart? without)
     {
@@ -32,7 +42,7 @@ public sealed unsafe class DrawListReplay
             for (int i = 0; i < commands.Length; i++)
             {
                 ref readonly var c = ref commands[i];
-                if (without is { } w && c.Part == w && c.Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements) continue;
+                if (without is { } w && (c.Part == w || leaveAllOut) && c.Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements) continue;
                 switch (c.Op)
                 {
                     case GlOp.Viewport: RL.Rlgl.Viewport(c.B, c.C, c.D, c.E); break;
@@ -75,6 +85,7 @@ public sealed unsafe class DrawListReplay
                         break;
                     case GlOp.UpdateVertexBuffer: RL.Rlgl.UpdateVertexBuffer(c.A, data + c.B, c.C, 0); break;
                     case GlOp.Flush: glFlush(); break;
+                    case GlOp.ClearDepth: glClear(0x100 | 0x400); break;
                 }
             }
         }
@@ -86,6 +97,9 @@ public sealed unsafe class DrawListReplay
 
     [DllImport("libGL.so.1")]
     private static extern void glFinish();
+
+    [DllImport("libGL.so.1")]
+    private static extern void glClear(uint mask);
 
     /// <summary>Waits until the rasteriser has drawn everything (for timing one pass by itself).</summary>
     public static void Finish() => glFinish();

@@ -196,6 +196,7 @@ public static class RenderBenchRun
     {
         var variants = new DrawPart?[] { null, DrawPart.Opaque, DrawPart.Sky, DrawPart.Transparent, DrawPart.Billboards };
         var times = variants.Select(_ => new List<double>()).ToArray();
+        var nothing = new List<double>();
         double tick = 1000.0 / Stopwatch.Frequency;
         for (int round = 0; round < 25; round++)
             for (int v = 0; v < variants.Length; v++)
@@ -206,12 +207,21 @@ public static class RenderBenchRun
                 DrawListReplay.Finish();
                 times[v].Add((Stopwatch.GetTimestamp() - t0) * tick);
                 Raylib_cs.Raylib.EndDrawing();
+                if (v == variants.Length - 1)
+                {
+                    Raylib_cs.Raylib.BeginDrawing();
+                    t0 = Stopwatch.GetTimestamp();
+                    replay.PlayNothing();
+                    DrawListReplay.Finish();
+                    nothing.Add((Stopwatch.GetTimestamp() - t0) * tick);
+                    Raylib_cs.Raylib.EndDrawing();
+                }
             }
         double Med(List<double> l) { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2]; }
         double whole = Med(times[0]);
         var parts = new List<string>();
         for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Med(times[v]):0.00}");
-        return string.Create(CultureInfo.InvariantCulture, $"world pass to the rasteriser's finish {whole:0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
+        return string.Create(CultureInfo.InvariantCulture, $"world pass to the rasteriser's finish {whole:0.00} ms, with no draw at all {Med(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
     }
 
     private static void Busy(World world, string view, ref int loads)

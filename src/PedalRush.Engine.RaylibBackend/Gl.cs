@@ -82,6 +82,13 @@ internal static unsafe class Gl
     }
 
     public static void Flush() { GlDirect.Flush(); Note(GlOp.Flush); }
+
+    public static bool ClearDepth()
+    {
+        if (!GlDirect.ClearDepth()) return false;
+        Note(GlOp.ClearDepth);
+        return true;
+    }
 }
 
 /// <summary>What a recorded GL call was.</summary>
@@ -92,7 +99,7 @@ public enum GlOp
     DisableDepthMask, EnableBackfaceCulling, DisableBackfaceCulling, SetCullFace, EnableColorBlend, DisableColorBlend,
     SetBlendMode, EnableShader, DisableShader, ActiveTextureSlot, EnableTexture, DisableTexture, EnableVertexArray,
     DisableVertexArray, EnableVertexBuffer, DisableVertexBuffer, EnableVertexAttribute, SetVertexAttribute,
-    DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush,
+    DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush, ClearDepth,
 }
 
 /// <summary>The parts of a world pass.</summary>

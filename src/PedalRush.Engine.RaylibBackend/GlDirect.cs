@@ -9,6 +9,9 @@ internal static unsafe class GlDirect
 
     private static readonly nint library = Load();
     private static readonly delegate* unmanaged<void> flush = (delegate* unmanaged<void>)Export("glFlush");
+    private static readonly delegate* unmanaged<uint, void> clear = (delegate* unmanaged<uint, void>)Export("glClear");
+    // Depth and stencil together: with a packed depth-stencil buffer that is one plain fill (nothing uses the stencil).
+    private const uint GlDepthBufferBit = 0x100 | 0x400;
 
     /// <summary>The GL renderer string, or null when it cannot be read on this platform.</summary>
     public static string? Renderer()
@@ -30,6 +33,17 @@ internal static unsafe class GlDirect
     public static void Flush()
     {
         if (flush is not null) flush();
+    }
+
+    /// <summary>
+    /// Clears the depth (and the unused stencil) only. raylib clears colour and depth together, and with the colour masked off
+    /// software GL takes a slow per-pixel path for that; false when GL's own clear could not be found.
+    /// </summary>
+    public static bool ClearDepth()
+    {
+        if (clear is null) return false;
+        clear(GlDepthBufferBit);
+        return true;
     }
 
     /// <summary>Software rasterizers (llvmpipe under Xvfb): every extra sample costs CPU time.</summary>

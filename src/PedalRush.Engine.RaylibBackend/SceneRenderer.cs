@@ -182,11 +182,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (partial) { Gl.EnableScissorTest(); Gl.Scissor(x, y, w, h); }
         switch (cam.Clear)
         {
+            // The sky is drawn over every pixel the scene leaves, so only the depth needs clearing.
+            case CameraClear.Sky when Gl.ClearDepth():
+                break;
             case CameraClear.Sky:
             case CameraClear.SolidColor:
                 var c = RlConvert.Color(cam.Clear == CameraClear.Sky ? RenderSettings.SkyHorizon : cam.BackgroundColor);
                 Gl.ClearColor(c.R, c.G, c.B, 255);
                 Gl.ClearScreenBuffers();
+                break;
+            case CameraClear.DepthOnly when Gl.ClearDepth():
                 break;
             case CameraClear.DepthOnly:
                 Gl.ColorMask(false, false, false, false);

@@ -321,8 +321,11 @@ public sealed class UIControl : Component
         if ((uint)neddleIndex >= (uint)needleRotations.Length) return;
         tremble ??= new Random(World.Random.Seed ^ 0x5eed);
         float target = needleRotations[neddleIndex] + Prefs.GetInt(StoredKeys.SelectedBus) + tremble.Next(-3, 3);
-        if (needleFullScale > 0f && playerRigidBody is { IsDestroyed: false } body)
-            target -= needleSweep * Math.Clamp(body.Velocity.Z * 0.5f / needleFullScale, 0f, 1f);
+        // The read-out beside the needle stops at the crash (the ride controller stops writing it): so does
+        // the needle's share of the sweep.
+        if (needleFullScale > 0f && playerRigidBody is { IsDestroyed: false } body && !GamePlayController.isGameEnded)
+            needleShare = Math.Clamp(body.Velocity.Z * 0.5f / needleFullScale, 0f, 1f);
+        target -= needleSweep * needleShare;
         // Turned as an angle, not a rotation: a sweep past half a turn must not take the short way round.
         needleAngle ??= Angles.DeltaAngle(0f, needle.LocalEulerAngles.Z);
         needleAngle += (target - needleAngle.Value) * needleFollow;
@@ -330,6 +333,7 @@ public sealed class UIControl : Component
     }
 
     private float? needleAngle;
+    private float needleShare;
     /// <summary>A desktop player who switches away or minimises comes back to the pause screen, not a crash.</summary>
     protected override void OnApplicationPause(bool paused)
     {

@@ -80,7 +80,7 @@ public sealed class SettingPanel : BasePanel
             exitRect.AnchoredPosition = ch.showLogout ? exitHome.Value : new Vector2(mid, exitHome.Value.Y);
         }
         email.GameObject.SetActive(ch.showMail);
-        email.Content = (LanguageManager.mLanguage == Language.Chinese ? "客服邮箱:" : "Email:") + ch.mail;
+        BilingualText.Fill(email, "客服邮箱:" + ch.mail, "Email:" + ch.mail);
         if (ChannelFamily.IsOppo(ch.initChannel))
         {
             musicOpenBtn.GameObject.SetActive(false);

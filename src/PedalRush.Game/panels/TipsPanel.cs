@@ -38,7 +38,8 @@ public sealed class TipsPanel : BasePanel
         if (kindCaption is not null)
         {
             kindCaption.GameObject.SetActive(true);
-            kindCaption.Content = type == StaminaKind ? AdShow.AdFanYi("体力", "Stamina") : AdShow.AdFanYi("金币", "Coins");
+            if (type == StaminaKind) BilingualText.Fill(kindCaption, "体力", "Stamina");
+            else BilingualText.Fill(kindCaption, "金币", "Coins");
         }
     }
 

@@ -37,6 +37,10 @@ public sealed class TurnPanel : BasePanel
     private bool Drawflag;
     private bool isFiveDraw;
     private Routine? series;
+    private int spinsLeft;
+
+    // Spins of a watched video still owed when the wheel closed mid-series: the next opening spins them.
+    private static (World? World, int Spins) carried;
 
     /// <summary>The sector of the spin under way or last finished (tests, testers).</summary>
     public int DwId => dwId;
@@ -48,6 +52,13 @@ public sealed class TurnPanel : BasePanel
         adDrawBtn.OnClick.AddListener(PanelSound.Then(AdPlayTurn));
         coinDrawBtn.OnClick.AddListener(PanelSound.Then(PlayTurn));
         closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<TurnPanel>()));
+        if (carried.World == World && carried.Spins > 0)
+        {
+            int owed = carried.Spins;
+            carried = (null, 0);
+            isFiveDraw = true;
+            series = StartRoutine(FiveDraws(owed, waitForTips: true));
+        }
     }
 
     public override void ShowPanel()
@@ -67,6 +78,7 @@ public sealed class TurnPanel : BasePanel
     protected override void OnDestroy()
     {
         if (Spinning) sequence!.Complete();
+        if (isFiveDraw && spinsLeft > 0) carried = (World, spinsLeft);
         base.OnDestroy();
     }
 
@@ -98,7 +110,7 @@ public sealed class TurnPanel : BasePanel
             if (IsDestroyed) return;
             isFiveDraw = true;
             StopRoutine(series);
-            series = StartRoutine(FiveDraws());
+            series = StartRoutine(FiveDraws(5, waitForTips: false));
         });
     }
 
@@ -110,12 +122,16 @@ public sealed class TurnPanel : BasePanel
         sequence = null;
     }
 
-    private IEnumerator FiveDraws()
+    private IEnumerator FiveDraws(int spins, bool waitForTips)
     {
-        for (int i = 0; i < 5; i++)
+        spinsLeft = spins;
+        // Resumed on a new opening: the last prize may still be waiting to be collected.
+        if (waitForTips) yield return new WaitUntil(() => !UIManager.Instance.IsLive(nameof(TipsPanel)));
+        while (spinsLeft > 0)
         {
             Drawflag = false;
             PlayDraw();
+            spinsLeft--;
             yield return new WaitUntil(() => Drawflag);
         }
         Log.Info("结束抽奖");

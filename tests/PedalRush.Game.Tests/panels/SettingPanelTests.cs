@@ -40,6 +40,21 @@ public class SettingPanelTests
         LanguageManager.mLanguage = Language.English;
     }
 
+    [Fact]
+    public void The_mail_line_follows_a_later_language_switch()
+    {
+        var w = new PanelWorld();
+        LanguageManager.mLanguage = Language.English;
+        var p = w.UI.ShowPanel<SettingPanel>();
+        w.Frame();
+        w.AnswerAllChannels(Channel(showMail: true, mail: "a@b.c"));
+        Assert.Equal("Email:a@b.c", p.email.Content);
+        LanguageManager.mLanguage = Language.Chinese;
+        LanguageManager.ChangLanguge();
+        Assert.Equal("客服邮箱:a@b.c", p.email.Content);
+        LanguageManager.mLanguage = Language.English;
+    }
+
     [Theory]
     [InlineData(PedalRush.Game.host.Channel.oppo, false)]
     [InlineData(PedalRush.Game.host.Channel.oppo_rpk, false)]

@@ -107,6 +107,38 @@ public class WheelAndDrawTests
     }
 
     [Fact]
+    public void Spins_of_a_watched_video_left_when_the_wheel_closes_are_spun_at_its_next_opening()
+    {
+        var w = new PanelWorld();
+        var p = Wheel(w);
+        p.AdPlayTurn();
+        w.AnswerVideo(true);
+        w.Seconds(1f);
+        // Closed during the second spin: that spin still pays, three are owed.
+        w.Seconds(3.5f);
+        w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        w.Seconds(1f);
+        Assert.True(p.Spinning);
+        w.UI.HidePanel<TurnPanel>();
+        w.Seconds(1f);
+        Assert.True(w.UI.IsLive(nameof(TipsPanel)));
+        w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        w.Seconds(1f);
+        p = Wheel(w);
+        int prizes = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            w.Seconds(4.5f);
+            if (!w.UI.IsLive(nameof(TipsPanel)) || w.UI.GetPanel<TipsPanel>().IsFadingOut) continue;
+            prizes++;
+            w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+            w.Seconds(0.6f);
+        }
+        Assert.Equal(3, prizes);
+        Assert.False(p.Spinning);
+    }
+
+    [Fact]
     public void Closing_the_wheel_while_it_turns_still_pays_the_spin()
     {
         var w = new PanelWorld();

@@ -220,14 +220,14 @@ public sealed class RideHud
         count.OutlineWidth = 2f;
         // Nitro units bought in the store: each refills the tank once.
         var units = UIFactory.CreateText("unitsText", group, "", 22f, TextAnchor.MiddleCenter, Color.FromHex("#00c2ff"));
-        units.RectTransform!.PlaceAt(new Vector2(1f, 0f), new Vector2(-348f, 184f), new Vector2(60f, 26f), new Vector2(0.5f, 0.5f));
+        units.RectTransform!.PlaceAt(new Vector2(1f, HudButtons3D.NitroHeight), new Vector2(-348f, -66f), new Vector2(60f, 26f), new Vector2(0.5f, 0.5f));
         units.Bold = true;
         units.OutlineWidth = 2f;
         var nitro = tankOn.AddComponent<NitrousIndicator>();
         nitro.nitroBG = bar;
         nitro.countDown = count;
         nitro.unitsText = units;
-        nitro.nitrousDecrementSpeed = 80f;
+        nitro.nitrousDecrementSpeed = 90f;
         return nitro;
     }
 

@@ -4,6 +4,7 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.UI;
 using PedalRush.Game.panels;
 using PedalRush.Game.content.hud;
+using PedalRush.Game.content.behaviours;
 
 namespace PedalRush.Game.content.panels;
 
@@ -22,7 +23,14 @@ internal static class SettingPanelAsset
         panel.closeBtn = close!;
         var w = window.Transform;
 
+        // Where the audio rows stand; a channel that hides them leaves the game's gear in their place.
+        var badge = PanelKit.Icon("GearBadge", w, IconKind.Gear, PanelKit.Outline.WithAlpha(0.5f), PanelKit.WindowColor);
+        badge.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(150, 150), new Vector2(0.5f, 1));
         Row(w, "MusicRow", IconKind.Music, "音乐", "Music", -74, out var musicRow);
+        var standIn = window.GameObject.AddComponent<StandIn>();
+        standIn.For = musicRow.GameObject;
+        standIn.Note = badge.GameObject;
+        badge.GameObject.SetActive(false);
         panel.musicOpenBtn = Switch("musicOpenBtn", musicRow, on: false);
         panel.musicCloseBtn = Switch("musicCloseBtn", musicRow, on: true);
         Row(w, "SoundRow", IconKind.Video, "音效", "Sound effects", -170, out var soundRow);

@@ -187,7 +187,8 @@ public static class RideTemplates
         new("CoinLineMagnet", CoinShape.Line, 3, "Magnet"),
         new("CoinDiagonal", CoinShape.Diagonal, 4, null),
         new("CoinArcNitro", CoinShape.Arc, 4, "InstantNitrous"),
-        new("CoinZigzagMagnet", CoinShape.Zigzag, 4, "Magnet"),
+        // One magnet group in seven: a magnet widens every coin, and every coin taken feeds the nitro.
+        new("CoinZigzagShort", CoinShape.Zigzag, 3, null),
         new("CoinSpare", CoinShape.Line, 3, null),   // the spawner never draws the last entry
     };
 

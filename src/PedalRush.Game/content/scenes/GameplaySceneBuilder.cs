@@ -111,8 +111,8 @@ public static class GameplaySceneBuilder
         gc.coinsParent = new GameObject[RideTemplates.CoinGroupCount];
         for (int i = 0; i < gc.coinsParent.Length; i++) gc.coinsParent[i] = RideTemplates.CoinGroup(world, i);
         // Traffic and coin rows come from the pool; their copies are made here at the load, not during the ride.
-        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 6);
-        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 4);
+        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 8);
+        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 5);
         gcGo.AddComponent<RiderKeyboard>().controller = gc;
 
         chase.dashBoad = hud.DashBoard;
