@@ -32,10 +32,10 @@ internal static class GarageScreens
 
     private static readonly (string Zh, string En, IconKind Icon, Color Color)[] Weathers =
     {
-        ("晴天", "Sunny", IconKind.Star, Color.FromHex("#ffd23f")),
-        ("雾天", "Fog", IconKind.Dots, Color.FromHex("#c9d3e3")),
-        ("雨天", "Rain", IconKind.Dots, Color.FromHex("#6fb6ff")),
-        ("雪天", "Snow", IconKind.Star, Color.FromHex("#ffffff")),
+        ("晴天", "Sunny", IconKind.Sun, Color.FromHex("#ffd23f")),
+        ("雾天", "Fog", IconKind.Cloud, Color.FromHex("#c9d3e3")),
+        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#dfe8f5")),
+        ("雪天", "Snow", IconKind.Snowflake, Color.FromHex("#ffffff")),
     };
 
     public static SelectionMenu Build(Showroom.Parts room, GameObject store)
