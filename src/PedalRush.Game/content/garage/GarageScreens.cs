@@ -25,9 +25,9 @@ internal static class GarageScreens
 
     private static readonly (string Zh, string En, IconKind Icon, Color Color)[] Environments =
     {
-        ("城市", "City", IconKind.Flag, Color.FromHex("#8fb4ff")),
-        ("乡村", "Countryside", IconKind.Flag, Color.FromHex("#7fd66b")),
-        ("雪山", "Snowy peaks", IconKind.Flag, Color.FromHex("#e6f2ff")),
+        ("城市", "City", IconKind.City, Color.FromHex("#8fb4ff")),
+        ("乡村", "Countryside", IconKind.Hills, Color.FromHex("#7fd66b")),
+        ("雪山", "Snowy peaks", IconKind.Peaks, Color.FromHex("#9fb6d6")),
     };
 
     private static readonly (string Zh, string En, IconKind Icon, Color Color)[] Weathers =

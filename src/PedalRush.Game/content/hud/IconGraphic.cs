@@ -216,6 +216,27 @@ public sealed class IconGraphic : Graphic
                 }
                 k.Circle(0.5f, 0.5f, 0.1f, d);
                 break;
+            case IconKind.City:
+                k.Rect(0.1f, 0.42f, 0.2f, 0.48f, c);
+                k.Rect(0.34f, 0.14f, 0.24f, 0.76f, c);
+                k.Rect(0.62f, 0.32f, 0.26f, 0.58f, c);
+                for (int row = 0; row < 4; row++)
+                {
+                    k.Rect(0.39f, 0.22f + row * 0.15f, 0.05f, 0.07f, d);
+                    k.Rect(0.48f, 0.22f + row * 0.15f, 0.05f, 0.07f, d);
+                }
+                break;
+            case IconKind.Hills:
+                // Rounded hill tops on a flat foot, inside the picture's square.
+                k.Box(0.04f, 0.44f, 0.62f, 0.46f, 0.23f, d);
+                k.Box(0.34f, 0.56f, 0.62f, 0.34f, 0.17f, c);
+                k.Circle(0.78f, 0.24f, 0.1f, c);
+                break;
+            case IconKind.Peaks:
+                k.Tri(0.04f, 0.9f, 0.36f, 0.3f, 0.68f, 0.9f, d);
+                k.Tri(0.3f, 0.9f, 0.62f, 0.12f, 0.96f, 0.9f, c);
+                k.Tri(0.53f, 0.34f, 0.62f, 0.12f, 0.71f, 0.34f, d);
+                break;
             case IconKind.Plus:
                 k.Bar(0.5f, 0.2f, 0.5f, 0.8f, 0.18f, c);
                 k.Bar(0.2f, 0.5f, 0.8f, 0.5f, 0.18f, c);

@@ -37,4 +37,7 @@ public enum IconKind
     Cloud,
     Rain,
     Snowflake,
+    City,
+    Hills,
+    Peaks,
 }
