@@ -99,7 +99,7 @@ internal static class GarageKit
     /// One card of a list at position <paramref name="index"/>, named after the operation it is bound to:
     /// a toggle (its outline lights while chosen), a picture, a caption, and for locked items the padlock and price.
     /// </summary>
-    public static Toggle Card(string name, RectTransform list, int index, float firstOffset, Vector2 size, Color accent, IconKind icon, string zh, string en, out Transform face)
+    public static Toggle Card(string name, RectTransform list, int index, float firstOffset, Vector2 size, Color accent, IconKind icon, string zh, string en, out Transform face, Sprite? picture = null)
     {
         var lip = UIFactory.CreatePanel(name, list.Transform, MeshBuilder.Shade(CardColor, 0.6f), radius: 22, outline: false);
         lip.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(firstOffset + index * Pitch, 0), size);
@@ -118,8 +118,19 @@ internal static class GarageKit
         var disc = UIFactory.CreatePanel("Badge", bg.Transform, MeshBuilder.Shade(accent, 0.5f), radius: 34, outline: false);
         disc.RaycastTarget = false;
         disc.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(size.X - 40, size.Y * 0.46f), new Vector2(0.5f, 1));
-        var pic = PanelKit.Icon("Picture", disc.Transform, icon, accent, Color.White);
-        pic.RectTransform!.StretchToParent(18, 6, 18, 6);
+        if (picture is not null)
+        {
+            // A painting of the item, kept to its own shape inside the badge.
+            float h = size.Y * 0.46f - 4, w = h * picture.Texture.Width / picture.Texture.Height;
+            var img = UIFactory.CreateImage("Picture", disc.Transform, Color.White, picture);
+            img.RaycastTarget = false;
+            img.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(w, h));
+        }
+        else
+        {
+            var pic = PanelKit.Icon("Picture", disc.Transform, icon, accent, Color.White);
+            pic.RectTransform!.StretchToParent(18, 6, 18, 6);
+        }
         var caption = PanelKit.Label("Caption", bg.Transform, zh, en, 22, TextAnchor.MiddleCenter);
         caption.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, 36), new Vector2(-8, 68));
         var toggle = lip.GameObject.AddComponent<Toggle>();

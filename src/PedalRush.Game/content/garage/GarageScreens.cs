@@ -135,7 +135,7 @@ internal static class GarageScreens
         for (int i = 0; i < specs.Count; i++)
         {
             var d = specs[i];
-            var card = GarageKit.Card("VehicleSelect" + i, rt, i, -300, GarageKit.CardSize, d.Frame, IconKind.Bicycle, d.NameZh, d.Name, out var face);
+            var card = GarageKit.Card("VehicleSelect" + i, rt, i, -300, GarageKit.CardSize, d.Frame, IconKind.Bicycle, d.NameZh, d.Name, out var face, BikePictures.Of(d));
             GarageKit.Lock(card.GameObject, face, GarageScreens.BikePrefix, i, d.Price);
             var item = card.GameObject;
             card.OnValueChanged.AddListener(on => { if (on) { list.VehicleSelect(item); PedalRush.Game.panels.PanelSound.Click(); } });
