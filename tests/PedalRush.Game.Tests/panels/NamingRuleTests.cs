@@ -58,6 +58,33 @@ public sealed class NamingRuleTests
         if (obj.Name != expected) wrong.Add($"{expected} is \"{obj.Name}\"");
     }
 
+    // The ride's read-outs and the bicycle's lamps and gauges go by the fields that drive them.
+    [Fact]
+    public void The_ride_s_read_outs_and_the_bicycle_s_parts_are_named_after_their_fields()
+    {
+        var world = Game.Tests.ride.GameplayWorld.Load(1);
+        try
+        {
+            var gc = GameObject.FindObjectOfType<Game.ride.GamePlayController>()!;
+            var bike = gc.playerBikeScript;
+            var named = new (string Field, Component? Value)[]
+            {
+                ("coinsText", gc.coinsText), ("speedText", gc.speedText), ("distanceText", gc.distanceText),
+                ("ScoreText", Game.hud.UIControl.Static!.ScoreText),
+                ("dashBoradSpeed", bike.dashBoradSpeed),
+            };
+            foreach (var (field, value) in named) Assert.Equal(field, value!.GameObject.Name);
+            var parts = new (string Field, GameObject? Value)[]
+            {
+                ("speedGadge", bike.speedGadge), ("rpmGadge", bike.rpmGadge), ("headLights", bike.headLights),
+                ("breakLights", bike.breakLights), ("leftIndicator", bike.leftIndicator), ("rightIndicator", bike.rightIndicator),
+                ("navCam", bike.navCam),
+            };
+            foreach (var (field, value) in parts) Assert.Equal(field, value!.Name);
+        }
+        finally { Game.Tests.ride.GameplayWorld.End(world); }
+    }
+
     // Buttons no field refers to are named after the operation they are bound to.
     [Fact]
     public void The_privacy_gate_s_buttons_and_the_operate_templates_go_by_their_operations_and_fields()

@@ -54,7 +54,7 @@ public sealed class RideHud
         // The riding read-outs go with the ride controller's ride group, which closes for the score card.
         h.GameUi = UIFactory.CreateElement("gameUi", container.Transform).StretchToParent().GameObject;
         var ui = h.GameUi.Transform;
-        var scoreBox = Readout(ui, "ScoreBox", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(220f, 60f), "NEAR MISS", "0", Color.FromHex("#ff6b6b"), out var score);
+        var scoreBox = Readout(ui, "ScoreBox", "ScoreText", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(220f, 60f), "NEAR MISS", "0", Color.FromHex("#ff6b6b"), out var score);
         scoreBox.AddComponent<tweens>().buttonTween = tweens.Tweenbuttons.bringToTop;
         hud.ScoreText = score;
         hud.incrementScore = PopUp(ui);
@@ -93,9 +93,9 @@ public sealed class RideHud
         hud.messageParent = CoinMessage(container.Transform, out hud.coinMessageText);
         hud.Loading = Loading(root);
 
-        var coinBox = Readout(ui, "coinIngameCointainer", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(196f, 64f), "COINS", "000", Gold, out h.Coins);
+        var coinBox = Readout(ui, "coinIngameCointainer", "coinsText", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(196f, 64f), "COINS", "000", Gold, out h.Coins);
         coinBox.AddComponent<tweens>().buttonTween = tweens.Tweenbuttons.slideToLeftSide;
-        var distanceBox = Readout(ui, "distanceInGameContainer", new Vector2(0f, 1f), new Vector2(18f, -88f), new Vector2(196f, 64f), "DISTANCE  m", "0", Color.White, out h.Distance);
+        var distanceBox = Readout(ui, "distanceInGameContainer", "distanceText", new Vector2(0f, 1f), new Vector2(18f, -88f), new Vector2(196f, 64f), "DISTANCE  m", "0", Color.White, out h.Distance);
         distanceBox.AddComponent<tweens>().buttonTween = tweens.Tweenbuttons.slideToLeftSide;
         hud.coinIngameCointainer = coinBox;
         hud.distanceInGameContainer = distanceBox;
@@ -150,13 +150,14 @@ public sealed class RideHud
 
     // ---- pieces ----
 
-    private static GameObject Readout(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string caption, string value, Color valueColor, out Text text)
+    // The value text is named after the field that writes it (the ride controller's or the HUD's).
+    private static GameObject Readout(Transform parent, string name, string valueName, Vector2 anchor, Vector2 at, Vector2 size, string caption, string value, Color valueColor, out Text text)
     {
         var box = UIFactory.CreatePanel(name, parent, Panel, 10f, outline: false);
         box.RectTransform!.PlaceAt(anchor, at, size, new Vector2(anchor.X, 1f));
         var cap = UIFactory.CreateText("Caption", box.Transform, caption, 14f, TextAnchor.UpperLeft, Color.FromHex("#b4c0d8"));
         cap.RectTransform!.StretchToParent(12f, 0f, 0f, 5f);
-        text = UIFactory.CreateText(name + "Text", box.Transform, value, 32f, TextAnchor.LowerRight, valueColor);
+        text = UIFactory.CreateText(valueName, box.Transform, value, 32f, TextAnchor.LowerRight, valueColor);
         text.RectTransform!.StretchToParent(0f, 4f, 12f, 0f);
         text.Bold = true;
         text.Shadow = true;
@@ -200,7 +201,7 @@ public sealed class RideHud
 
     private static GameObject Speedometer(Transform parent, out Transform needle, out Text speed)
     {
-        var face = DialFace.Build(parent, "Speedometer", SpeedometerLook, "SPEED", "SpeedText", "0.00", "speedoMeterNeedle", out speed, out var ng);
+        var face = DialFace.Build(parent, "Speedometer", SpeedometerLook, "SPEED", "speedText", "0.00", "speedoMeterNeedle", out speed, out var ng);
         face.RectTransform!.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 160f), new Vector2(0.5f, 0f));
         needle = ng.Transform;
         return face.GameObject;

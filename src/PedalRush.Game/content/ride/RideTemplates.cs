@@ -83,21 +83,21 @@ public static class RideTemplates
         bike.wheelObjs = new[] { parts.FrontWheel.Transform, parts.RearWheel.Transform };
         bike.Padal = parts.Crank.Transform;
         bike.Steering = parts.Handlebar;
-        bike.speedGadge = PlaceholderArt.Part("SpeedNeedle", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(-0.03f, 0.05f, -0.03f));
-        bike.rpmGadge = PlaceholderArt.Part("RpmNeedle", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(0.03f, 0.05f, -0.03f));
-        bike.navCam = new GameObject("NavScreen", parts.Handlebar.Transform);
+        bike.speedGadge = PlaceholderArt.Part("speedGadge", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(-0.03f, 0.05f, -0.03f));
+        bike.rpmGadge = PlaceholderArt.Part("rpmGadge", parts.Handlebar.Transform, PlaceholderArt.Needle(), new Vector3(0.03f, 0.05f, -0.03f));
+        bike.navCam = new GameObject("navCam", parts.Handlebar.Transform);
         // The bicycle's own speed read-out, standing on the stem and read from the saddle.
-        var speedo = new GameObject("DashSpeed", parts.Handlebar.Transform).AddComponent<TextMesh3D>();
+        var speedo = new GameObject("dashBoradSpeed", parts.Handlebar.Transform).AddComponent<TextMesh3D>();
         speedo.Transform.LocalPosition = new Vector3(0f, 0.1f, -0.02f);
         speedo.Size = 0.07f;
         speedo.Color = Color.FromHex("#9ef01a");
         speedo.Bold = true;
         speedo.Outline = 0.15f;
         bike.dashBoradSpeed = speedo;
-        bike.headLights = ArtAdapter.LampObject("Lit", parts.HeadLight);
-        bike.leftIndicator = ArtAdapter.LampObject("Lit", parts.IndicatorLeft);
-        bike.rightIndicator = ArtAdapter.LampObject("Lit", parts.IndicatorRight);
-        bike.breakLights = ArtAdapter.LampObject("Lit", parts.BrakeLight);
+        bike.headLights = ArtAdapter.LampObject("headLights", parts.HeadLight);
+        bike.leftIndicator = ArtAdapter.LampObject("leftIndicator", parts.IndicatorLeft);
+        bike.rightIndicator = ArtAdapter.LampObject("rightIndicator", parts.IndicatorRight);
+        bike.breakLights = ArtAdapter.LampObject("breakLights", parts.BrakeLight);
         new GameObject("NitroEffect", root.Transform).SetActive(false);
 
         var ride = RideOf(design);
