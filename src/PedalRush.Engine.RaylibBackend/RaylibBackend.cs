@@ -39,6 +39,7 @@ public sealed unsafe class RaylibBackend : IBackend
         // it may have to be opened again) and learns who draws. Measured under Xvfb: 4x samples on llvmpipe
         // made frames about 60% slower and smoothed no edge, so software GL keeps this first window.
         bool probe = Options.Msaa;
+        var startClock = System.Diagnostics.Stopwatch.StartNew();
         RL.Raylib.SetConfigFlags(flags | (probe || Options.Hidden ? RL.ConfigFlags.HiddenWindow : 0));
         RL.Raylib.InitWindow(w, h, title);
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (no display or no OpenGL 3.3)");
@@ -61,10 +62,14 @@ public sealed unsafe class RaylibBackend : IBackend
         TrackPlacement();
         if (Options.Fullscreen || saved?.Fullscreen == true) ToggleFullscreen();
 
+        double windowMs = startClock.Elapsed.TotalMilliseconds;
         gpu = new GpuResources();
         scene = new SceneRenderer(gpu);
+        double shadersMs = startClock.Elapsed.TotalMilliseconds - windowMs;
         painter = new RaylibPainter(gpu, FontText.LoadOrFallback());
-        Log.Info($"window: {RL.Raylib.GetRenderWidth()}x{RL.Raylib.GetRenderHeight()} on {Renderer}{(Multisampled ? ", 4x MSAA asked" : "")}");
+        double fontsMs = startClock.Elapsed.TotalMilliseconds - windowMs - shadersMs;
+        StartupSplit = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window {windowMs:0} ms, world shaders {shadersMs:0} ms, fonts {fontsMs:0} ms");
+        Log.Info($"window: {RL.Raylib.GetRenderWidth()}x{RL.Raylib.GetRenderHeight()} on {Renderer}{(Multisampled ? ", 4x MSAA asked" : "")} ({StartupSplit})");
     }
 
     public WindowOptions Options { get; }
@@ -217,6 +222,9 @@ public sealed unsafe class RaylibBackend : IBackend
     }
 
     private DrawList? recordNext;
+
+    /// <summary>How long opening the window, building the world shaders and loading the fonts took.</summary>
+    public string StartupSplit { get; } = "";
 
     /// <summary>One line on what the window's resources hold: meshes, textures, glyph atlas pages.</summary>
     public string ResidentReport()

@@ -247,8 +247,12 @@ public sealed class DesktopHost : IHostActivity
             case VideoAnswer.Success: Send("callMsg", "success"); break;
             case VideoAnswer.Failure: Send("callFail", "video failed"); break;
             default:
+                // A video covers the game as another app would on a phone: the game hears it is paused (a ride
+                // stops behind the pause panel instead of running on unseen) and resumed when it closes.
+                world.NotifyFocus(true);
                 overlay.ShowVideo(kind, Config.VideoSeconds, watched =>
                 {
+                    world.NotifyFocus(false);
                     if (watched) Send("callMsg", "success");
                     else Send("callFail", "video closed");
                 });

@@ -66,6 +66,7 @@ public static class Launcher
             prefs.Apply(key, value);
         }
 
+        double beforeWindow = SinceLaunch();
         IBackend backend;
         try
         {
@@ -82,8 +83,10 @@ public static class Launcher
 
         using (backend)
         {
+            double afterWindow = SinceLaunch();
             // Headless runs keep time and voices exactly like the real device, silently.
             using IAudioDevice audio = backend.HasWindow ? new RaylibAudioDevice() : new NullAudioDevice();
+            double afterAudio = SinceLaunch();
             var world = Composition.Compose(new CompositionOptions
             {
                 Seed = options.Seed ?? 0,
@@ -128,7 +131,10 @@ public static class Launcher
                 Console.Error.WriteLine($"PedalRush: no scene '{options.StartScene}'");
                 return 2;
             }
+            double afterContent = SinceLaunch();
             world.Scenes.LoadNow(first);
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"start-up after launch: our code from {beforeWindow:0} ms, window by {afterWindow:0}, audio by {afterAudio:0}, content by {afterContent:0}, first scene by {SinceLaunch():0} ms"));
             var runner = new GameRunner(world, backend, options);
             int code = runner.Run(scriptSystem);
             prefs.Save();
@@ -136,6 +142,12 @@ public static class Launcher
             Log.Info($"PedalRush stopped after {runner.FramesRun} frames (exit {code})");
             return code;
         }
+    }
+
+    private static double SinceLaunch()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     // Where the memory went: the process's peak, the managed heap and what our own resources hold.

@@ -100,6 +100,7 @@ public abstract class BasePanel : Component
         IsFadingOut = false;
         hideCellBack = null;
         GameObject.SetActive(true);
+        panelCanvasGroup.BlocksRaycasts = true;
         canvasGroup.Alpha = 0f;
         panelCanvasGroup.Alpha = 0f;
         innerFade = FadeTo(canvasGroup, 1f, 0.3f).SetRealTime();
@@ -124,6 +125,9 @@ public abstract class BasePanel : Component
     {
         KillTweens();
         IsFadingOut = true;
+        // A panel on its way out takes no more taps: while the game is paused its fade waits for the game
+        // clock, and its shade must not keep the panel under it (the pause panel) from being pressed.
+        panelCanvasGroup.BlocksRaycasts = false;
         canvasGroup.Alpha = 1f;
         if (formTransForm is { } form)
         {

@@ -37,9 +37,10 @@ public sealed class TipsPanel : BasePanel
         GetAction = action;
         if (kindCaption is not null)
         {
-            kindCaption.GameObject.SetActive(true);
+            // Worded before it shows, so the label never wakes without its wording.
             if (type == StaminaKind) BilingualText.Fill(kindCaption, "体力", "Stamina");
             else BilingualText.Fill(kindCaption, "金币", "Coins");
+            kindCaption.GameObject.SetActive(true);
         }
     }
 

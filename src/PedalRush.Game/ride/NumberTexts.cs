@@ -17,6 +17,22 @@ public static class NumberTexts
     private static readonly string?[] padded = new string?[1000];
     private static readonly string?[] hundredths = new string?[HundredthsMax - HundredthsMin];
 
+    /// <summary>
+    /// Makes the texts a ride shows most (distance and coins up to <paramref name="integersUpTo"/>, nitro, speeds
+    /// up to <paramref name="speedsUpTo"/>) ahead, at a scene load, instead of one by one as the ride meets them.
+    /// </summary>
+    public static void Prefill(int integersUpTo, float speedsUpTo)
+    {
+        for (int n = 0; n <= Math.Min(integersUpTo, IntMax - 1); n++) Integer(n);
+        for (int n = 0; n < padded.Length; n++) Padded3(n);
+        int top = (int)Math.Min(speedsUpTo * 100f, HundredthsMax - 1);
+        for (int k = 0; k <= top; k++)
+        {
+            ref var slot = ref hundredths[k - HundredthsMin];
+            slot ??= (k / 100.0).ToString("0.00", CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>The whole number in plain decimal digits.</summary>
     public static string Integer(int n)
     {

@@ -276,4 +276,54 @@ public class GarageTests
         Assert.Equal(3, Prefs.GetInt("TalmoraCurrentSkinNum"));
         Assert.Equal(0, Prefs.GetInt("ZorvikTotalCoins"));
     }
+
+    [Fact]
+    public void The_pages_put_the_models_home_and_still_or_the_chosen_one_on_the_stand_turning()
+    {
+        PedalRush.Engine.Timing.Time.TimeScale = 0f;
+        var g = new GarageWorld(0, () => Prefs.SetInt("TalmoraSelectedVehicleNum", 2));
+        Assert.Equal(1f, PedalRush.Engine.Timing.Time.TimeScale);
+        g.ToVehiclePage();
+        g.Tap("NextClickESelect");
+        for (int i = 0; i < 5; i++)
+        {
+            var car = g.Named("CarArr" + i);
+            var vc = car.GetComponent<VehicleController>()!;
+            Assert.True(car.ActiveSelf);
+            Assert.Equal(0f, vc.y);
+            Assert.Equal(vc.CarPosition, car.Transform.Position);
+        }
+        g.Tap("BackClickETV");
+        g.W.Frames(10);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == 2, g.Named("CarArr" + i).ActiveSelf);
+        var chosen = g.Named("CarArr2");
+        Assert.Equal(1f, chosen.GetComponent<VehicleController>()!.y);
+        Assert.Equal(g.Menu.vehicleSelTransforn.Position, chosen.Transform.Position);
+    }
+
+    [Fact]
+    public void First_launch_offers_the_language_bar_and_the_tips_once()
+    {
+        var g = new GarageWorld();
+        g.Tap("NextClickVSelectGarage");
+        Assert.True(g.Named("trainSelectionHelp").ActiveSelf);
+        Assert.False(g.Named("TranslationBar").ActiveSelf);
+        g.W.Seconds(0.6f);
+        Assert.True(g.Named("TranslationBar").ActiveSelf);
+        Assert.Equal(100, Prefs.GetInt("forfirsttime"));
+        Assert.Equal("ZH", Prefs.GetString("LanguageText"));
+        Assert.Equal(2, Prefs.GetInt("LanguageSound"));
+        g.Tap("hideTrainSelectionHelp");
+        Assert.Equal(1, Prefs.GetInt("FirstTimeLaunch"));
+        g.Tap("NextClickESelect");
+        Assert.True(g.Named("EnvirmentHelp").ActiveSelf);
+
+        var later = new GarageWorld(0, () => { Prefs.SetInt("forfirsttime", 100); Prefs.SetInt("FirstTimeLaunch", 1); });
+        later.Tap("NextClickVSelectGarage");
+        later.W.Seconds(0.6f);
+        Assert.False(later.Named("trainSelectionHelp").ActiveSelf);
+        Assert.False(later.Named("TranslationBar").ActiveSelf);
+        later.Tap("NextClickESelect");
+        Assert.False(later.Named("EnvirmentHelp").ActiveSelf);
+    }
 }

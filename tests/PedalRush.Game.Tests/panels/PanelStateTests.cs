@@ -123,6 +123,33 @@ public class PanelStateTests
     }
 
     [Fact]
+    public void A_panel_hidden_while_paused_lets_the_pause_panel_under_it_be_pressed()
+    {
+        var w = new PanelWorld();
+        var pause = w.UI.ShowPanel<PausePanel>();
+        w.Seconds(0.5f);
+        Time.TimeScale = 0f;
+        w.UI.ShowPanel<TipsPanel>();
+        w.Seconds(0.5f);
+        var resume = pause.resumeBtn.GameObject;
+        var centre = resume.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.NotSame(resume, Above(w.Events.HitTest(centre), resume));
+
+        w.UI.HidePanel<TipsPanel>();
+        w.Seconds(1f);
+        Assert.True(w.UI.IsLive(nameof(TipsPanel)));   // its fade waits for the game clock
+        Assert.Same(resume, Above(w.Events.HitTest(centre), resume));
+    }
+
+    /// <summary>The hit object, or the given ancestor when the hit lies inside it (a button's label).</summary>
+    private static GameObject? Above(GameObject? hit, GameObject ancestor)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == ancestor) return ancestor;
+        return hit;
+    }
+
+    [Fact]
     public void Hiding_an_absent_panel_does_nothing()
     {
         var w = WithProbe();

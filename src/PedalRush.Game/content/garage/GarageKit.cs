@@ -30,17 +30,18 @@ internal static class GarageKit
     }
 
     /// <summary>The coin read-out at the top right with its free-coin buttons (plus: the panel; film: a video).</summary>
-    public static Text CoinBar(Transform page, string textName, SelectionMenu menu, string suffix)
+    public static Text CoinBar(Transform page, string textName, SelectionMenu menu)
     {
         var text = PanelKit.Pill("CoinPill", page, IconKind.Coin, PanelKit.Gold, textName, new Vector2(190, 56), out var pill);
-        pill.PlaceAt(new Vector2(1, 1), new Vector2(-150, -20), new Vector2(190, 56), new Vector2(1, 1));
+        pill.PlaceAt(new Vector2(1, 1), new Vector2(-146, -28), new Vector2(190, 56), new Vector2(1, 1));
         var plus = PanelKit.RoundButton("AddCoin", pill.Transform, PanelKit.Green, IconKind.Plus, 48);
         plus.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(10, 2), new Vector2(48, 48), new Vector2(0.5f, 0.5f));
         plus.OnClick.AddListener(Click(menu.AddCoin));
-        var video = PanelKit.RoundButton("ADCoin", page, PanelKit.Purple, IconKind.Video, 60);
-        video.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-22, -18), new Vector2(60, 60), new Vector2(1, 1));
+        // Low enough that its advert tag stays on screen.
+        var video = PanelKit.RoundButton("ADCoin", page, PanelKit.Purple, IconKind.Video, 58);
+        video.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-22, -27), new Vector2(58, 58), new Vector2(1, 1));
         video.OnClick.AddListener(Click(menu.ADCoin));
-        _ = suffix;
+        AdPlacements.VideoButton(video);
         return text;
     }
 

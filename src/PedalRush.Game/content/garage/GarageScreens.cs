@@ -32,10 +32,10 @@ internal static class GarageScreens
 
     private static readonly (string Zh, string En, IconKind Icon, Color Color)[] Weathers =
     {
-        ("晴天", "Sunny", IconKind.Star, Color.FromHex("#ffd23f")),
-        ("雾天", "Fog", IconKind.Dots, Color.FromHex("#c9d3e3")),
-        ("雨天", "Rain", IconKind.Dots, Color.FromHex("#6fb6ff")),
-        ("雪天", "Snow", IconKind.Star, Color.FromHex("#ffffff")),
+        ("晴天", "Sunny", IconKind.Sun, Color.FromHex("#ffd23f")),
+        ("雾天", "Fog", IconKind.Cloud, Color.FromHex("#c9d3e3")),
+        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#dfe8f5")),
+        ("雪天", "Snow", IconKind.Snowflake, Color.FromHex("#ffffff")),
     };
 
     public static SelectionMenu Build(Showroom.Parts room, GameObject store)
@@ -50,8 +50,8 @@ internal static class GarageScreens
 
         menu.MainMenu = MainPage(menu).GameObject;
         canvas.GameObject.AddComponent<ShowroomRest>().Showroom = room.Camera;
-        menu.VehicleSelection = VehiclePage(root, menu, room).GameObject;
-        menu.EnvSelection = EnvironmentPage(root, menu, room).GameObject;
+        menu.VehicleSelection = VehiclePage(root, menu).GameObject;
+        menu.EnvSelection = EnvironmentPage(root, menu).GameObject;
 
         // Dialogues last: they draw over the pages.
         var buy = GarageKit.Dialogue("PurchaseDialogue", root, "解锁", "Unlock", new Vector2(560, 330), PanelKit.Orange, out var buyRoot);
@@ -112,12 +112,12 @@ internal static class GarageScreens
 
     // ------------------------------------------------------------------ vehicle page
 
-    private static RectTransform VehiclePage(Transform root, SelectionMenu menu, Showroom.Parts room)
+    private static RectTransform VehiclePage(Transform root, SelectionMenu menu)
     {
         var page = GarageKit.Page("VehicleSelection", root, "车库", "GARAGE");
         var p = page.Transform;
         GarageKit.Round("BackClickVTM", p, PanelKit.Blue, IconKind.ArrowLeft, 64, new Vector2(0, 1), new Vector2(18, -16), menu.BackClickVTM);
-        menu.totalCoinsVehicleSelection = GarageKit.CoinBar(p, "totalCoinsVehicleSelection", menu, "V");
+        menu.totalCoinsVehicleSelection = GarageKit.CoinBar(p, "totalCoinsVehicleSelection", menu);
 
         // Sound switch and the power-up store beside the back button.
         var sound = SoundSwitch(p);
@@ -148,7 +148,6 @@ internal static class GarageScreens
         help.trainSelectionHelp = Tip("trainSelectionHelp", p, "点击单车进行选择，带锁的单车可用金币解锁。", "Tap a bicycle to ride it. Locked ones unlock for coins.", new Vector2(0, 0), new Vector2(18, 200), help.hideTrainSelectionHelp);
         var lang = page.GameObject.AddComponent<TranslationController>();
         lang.TranslationBar = LanguageBar(p, lang);
-        _ = room;
         return page;
     }
 
@@ -297,12 +296,12 @@ internal static class GarageScreens
 
     // ------------------------------------------------------------------ environment page
 
-    private static RectTransform EnvironmentPage(Transform root, SelectionMenu menu, Showroom.Parts room)
+    private static RectTransform EnvironmentPage(Transform root, SelectionMenu menu)
     {
         var page = GarageKit.Page("EnvSelection", root, "选择路线", "CHOOSE YOUR ROAD");
         var p = page.Transform;
         GarageKit.Round("BackClickETV", p, PanelKit.Blue, IconKind.ArrowLeft, 64, new Vector2(0, 1), new Vector2(18, -16), menu.BackClickETV);
-        menu.totalCoinsEnvoimentSelection = GarageKit.CoinBar(p, "totalCoinsEnvoimentSelection", menu, "E");
+        menu.totalCoinsEnvoimentSelection = GarageKit.CoinBar(p, "totalCoinsEnvoimentSelection", menu);
 
         var options = GarageKit.Strip<OptionContentHandler>("OptionList", p, 84, 128, 8, 318, out var ort);
         options.sMenu = menu;

@@ -191,6 +191,31 @@ public sealed class IconGraphic : Graphic
                 k.Bar(0.84f, 0.66f, 0.84f, 0.04f, 0.08f, c, round: false);
                 k.Bar(0.42f, 0.16f, 0.84f, 0.06f, 0.12f, c, round: false);
                 break;
+            case IconKind.Sun:
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4;
+                    k.Bar(0.5f + MathF.Cos(a) * 0.3f, 0.5f + MathF.Sin(a) * 0.3f, 0.5f + MathF.Cos(a) * 0.44f, 0.5f + MathF.Sin(a) * 0.44f, 0.07f, c);
+                }
+                k.Circle(0.5f, 0.5f, 0.22f, c);
+                break;
+            case IconKind.Cloud:
+                Cloud(k, 0.5f, c);
+                break;
+            case IconKind.Rain:
+                Cloud(k, 0.38f, c);
+                // Drops are rain blue whatever the icon's tint.
+                var drop = new Color(0.36f, 0.66f, 1f, c.A);
+                for (int i = 0; i < 3; i++) k.Bar(0.3f + i * 0.2f, 0.64f, 0.25f + i * 0.2f, 0.86f, 0.07f, drop);
+                break;
+            case IconKind.Snowflake:
+                for (int i = 0; i < 3; i++)
+                {
+                    float a = i * MathF.PI / 3 + MathF.PI / 2;
+                    k.Bar(0.5f + MathF.Cos(a) * 0.4f, 0.5f + MathF.Sin(a) * 0.4f, 0.5f - MathF.Cos(a) * 0.4f, 0.5f - MathF.Sin(a) * 0.4f, 0.08f, c);
+                }
+                k.Circle(0.5f, 0.5f, 0.1f, d);
+                break;
             case IconKind.Plus:
                 k.Bar(0.5f, 0.2f, 0.5f, 0.8f, 0.18f, c);
                 k.Bar(0.2f, 0.5f, 0.8f, 0.5f, 0.18f, c);
@@ -199,6 +224,15 @@ public sealed class IconGraphic : Graphic
     }
 
     /// <summary>Draws in the icon's unit square (0..1 across and down).</summary>
+    /// <summary>A cloud of three puffs on a flat base, its middle at height <paramref name="v"/>.</summary>
+    private static void Cloud(Pen k, float v, Color c)
+    {
+        k.Circle(0.32f, v + 0.04f, 0.16f, c);
+        k.Circle(0.52f, v - 0.06f, 0.2f, c);
+        k.Circle(0.7f, v + 0.05f, 0.14f, c);
+        k.Box(0.18f, v + 0.02f, 0.66f, 0.18f, 0.09f, c);
+    }
+
     private readonly struct Pen
     {
         private readonly IPainter2D p;

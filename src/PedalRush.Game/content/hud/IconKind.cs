@@ -33,4 +33,8 @@ public enum IconKind
     Flag,
     Music,
     Plus,
+    Sun,
+    Cloud,
+    Rain,
+    Snowflake,
 }

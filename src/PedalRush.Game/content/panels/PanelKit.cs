@@ -126,6 +126,16 @@ internal static class PanelKit
         return t;
     }
 
+    /// <summary>A label the code fills with both wordings (a line with a host value in it): its language component starts empty.</summary>
+    public static Text Worded(string name, Transform parent, float size, TextAnchor align, Color color)
+    {
+        var t = UIFactory.CreateText(name, parent, "", size, align, color);
+        var lang = t.GameObject.AddComponent<LanguageTextComponent>();
+        lang.ChineseText = "";
+        lang.EnglishText = "";
+        return t;
+    }
+
     /// <summary>Gives a fixed label both wordings; labels the code fills (figures, host lines) get none.</summary>
     private static void Bilingual(Text t, string zh, string en)
     {

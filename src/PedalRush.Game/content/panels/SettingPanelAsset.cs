@@ -39,7 +39,7 @@ internal static class SettingPanelAsset
         panel.soundOpenBtn = Switch("soundOpenBtn", soundRow, on: false);
         panel.soundCloseBtn = Switch("soundCloseBtn", soundRow, on: true);
 
-        panel.email = UIFactory.CreateText("email", w, "", 22, TextAnchor.MiddleCenter, PanelKit.Dim);
+        panel.email = PanelKit.Worded("email", w, 22, TextAnchor.MiddleCenter, PanelKit.Dim);
         panel.email.BestFit = true;
         panel.email.MinFontSize = 14;
         panel.email.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 132), new Vector2(540, 36), new Vector2(0.5f, 0));

@@ -39,7 +39,7 @@ internal static class TipsPanelAsset
         panel.countText.MinFontSize = 22;
         panel.countText.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 156), new Vector2(480, 56), new Vector2(0.5f, 0));
         // Filled by the panel with the kind of a counted prize.
-        var kind = UIFactory.CreateText("kindCaption", w, "", 22, TextAnchor.MiddleCenter, PanelKit.Dim);
+        var kind = PanelKit.Worded("kindCaption", w, 22, TextAnchor.MiddleCenter, PanelKit.Dim);
         kind.Bold = true;
         kind.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(300, 28), new Vector2(0.5f, 0));
         kind.GameObject.SetActive(false);

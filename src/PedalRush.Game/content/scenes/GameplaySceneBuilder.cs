@@ -113,6 +113,7 @@ public static class GameplaySceneBuilder
         // Traffic and coin rows come from the pool; their copies are made here at the load, not during the ride.
         foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 8);
         foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 5);
+        NumberTexts.Prefill(integersUpTo: 2000, speedsUpTo: 60f);
         gcGo.AddComponent<RiderKeyboard>().controller = gc;
 
         chase.dashBoad = hud.DashBoard;
