@@ -81,6 +81,9 @@ public sealed class NamingRuleTests
                 ("navCam", bike.navCam),
             };
             foreach (var (field, value) in parts) Assert.Equal(field, value!.Name);
+            var dash = GameObject.FindIncludingInactive("Dashboards")!.GetComponent<Game.hud.DashBoardController>()!;
+            Assert.Equal(("rpm", "rpm2", "speedText", "ACBtn1", "ACBtn2"),
+                (dash.rpm!.Name, dash.rpm2!.Name, dash.speedText!.GameObject.Name, dash.ACBtn1!.Name, dash.ACBtn2!.Name));
         }
         finally { Game.Tests.ride.GameplayWorld.End(world); }
     }

@@ -101,7 +101,18 @@ public sealed class CockpitDashboard
         c.RightIndicatorLight = Lamp(right.Transform, "RightIndicatorLight");
         d.Root.AddComponent<LightAndSirenManager>();
         d.Root.SetActive(false);
+        NameAfterFields(c);
         return d;
+    }
+
+    // Scripts find what the controller drives by the controller's field names.
+    private static void NameAfterFields(DashBoardController c)
+    {
+        foreach (var f in typeof(DashBoardController).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            var go = f.GetValue(c) switch { GameObject g => g, Component k => k.GameObject, _ => null };
+            if (go is not null && go != c.GameObject && go.Transform.IsChildOf(c.Transform)) go.Name = f.Name;
+        }
     }
 
     private static GameObject Wiper(Transform parent, string name, float x)

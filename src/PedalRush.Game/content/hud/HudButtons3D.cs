@@ -30,7 +30,7 @@ public static class HudButtons3D
 
     public static Camera Camera()
     {
-        var go = new GameObject("HudCamera");
+        var go = new GameObject("UICamera");   // the HUD's field for it
         go.Transform.Position = Origin;
         var cam = go.AddComponent<Camera>();
         cam.Projection = CameraProjection.Orthographic;

@@ -184,7 +184,7 @@ public sealed class RideHud
         var title = UIFactory.CreateText("Title", card.Transform, "TILT TO STEER", 26f, TextAnchor.UpperCenter, Color.FromHex("#ffb15c"));
         title.Bold = true;
         title.RectTransform!.StretchToParent(0f, 0f, 0f, 10f);
-        var tip = UIFactory.CreateText("Description", card.Transform, "Hold W to ride  ·  A / D to steer  ·  ↑ for nitro", 20f, TextAnchor.LowerCenter, Color.White);
+        var tip = UIFactory.CreateText("description", card.Transform, "Hold W to ride  ·  A / D to steer  ·  ↑ for nitro", 20f, TextAnchor.LowerCenter, Color.White);
         tip.RectTransform!.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(540f, 34f), new Vector2(0.5f, 0f));
         tip.Shadow = true;
         description = tip.GameObject;

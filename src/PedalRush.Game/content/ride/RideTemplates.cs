@@ -75,8 +75,8 @@ public static class RideTemplates
         eye.FieldOfView = 72f;
         eye.NearClip = 0.05f;
         eye.FarClip = 650f;
-        new GameObject("Rain", rig.Transform).SetActive(false);
-        new GameObject("Snow", rig.Transform).SetActive(false);
+        new GameObject("InnerCameraRain", rig.Transform).SetActive(false);   // the weather's fields for them
+        new GameObject("InnerCameraSnow", rig.Transform).SetActive(false);
         rig.SetActive(false);
 
         bike.backAnchor = parts.Transform;

@@ -80,7 +80,7 @@ public static class GameplaySceneBuilder
         sfx.coinHitSound = Clip(world, "Sounds/Coin");
         sfx.pickUpSound = Clip(world, "Sounds/PickUp");
         sfx.BIKECrashSound = Clip(world, "Sounds/Crash");
-        sfx.BgSoundsObj = new GameObject("BgSounds");
+        sfx.BgSoundsObj = new GameObject("BgSoundsObj");
 
         var gcGo = new GameObject("GameController");
         var gc = gcGo.AddComponent<GamePlayController>();
