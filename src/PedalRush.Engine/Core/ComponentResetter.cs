@@ -8,7 +8,8 @@ namespace PedalRush.Engine.Core;
 /// Puts a pooled component back into the state a fresh copy of its template would have, without allocating:
 /// every field takes the template's value as the cloner would give it (references into the copied tree point
 /// at the copy's own parts, arrays and lists are the copy's own, refilled from the template's). One compiled
-/// copier per type; values are never boxed.
+/// copier per type; values are never boxed. Read-only fields other than arrays and lists cannot be assigned and
+/// are left as they are, so a component that is spawned from a pool keeps no per-round state in one.
 /// </summary>
 internal static class ComponentResetter
 {
