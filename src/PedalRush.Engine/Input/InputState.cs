@@ -69,6 +69,7 @@ public sealed class InputState
         typedCount = 0;
         TextEntryActive = false;
         AgeTouches();
+        if (forcedPointer is { } at) SetPointer(at, forcedPointerDown);
         ApplyVirtualTouches();
     }
 
@@ -125,9 +126,33 @@ public sealed class InputState
 
     // ---- pointer and text ----
 
+    private Vector2? forcedPointer;
+    private bool forcedPointerDown;
+
+    /// <summary>
+    /// Holds the mouse at a point, its left button down or up, whatever the device says, from the next frame
+    /// until released (a script pressing a 3D button): the change is a device reading like any other.
+    /// </summary>
+    public void ForcePointer(Vector2 position, bool leftDown)
+    {
+        forcedPointer = position;
+        forcedPointerDown = leftDown;
+    }
+
+    /// <summary>Gives the mouse back to the device.</summary>
+    public void ReleasePointer() => forcedPointer = null;
+
+    public bool PointerForced => forcedPointer is not null;
+
     /// <summary>The mouse. Its left button is also touch 0, so UI and touch code see it as the primary finger.</summary>
     public void SetPointer(Vector2 position, bool leftDown, bool rightDown = false, bool middleDown = false)
     {
+        if (forcedPointer is { } at)
+        {
+            position = at;
+            leftDown = forcedPointerDown;
+            rightDown = middleDown = false;
+        }
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
         PointerPresent = true;

@@ -6,6 +6,9 @@ using PedalRush.Engine.Automation;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Diagnostics;
 using PedalRush.Engine.Input;
+using PedalRush.Engine.Rendering;
+using PedalRush.Engine.UI;
+using System.Numerics;
 
 namespace PedalRush.Automation;
 
@@ -40,9 +43,12 @@ public sealed class ScriptTarget : IScenarioTarget
 
     private InputState? Input => world.GetSystem<EngineInput>()?.State;
 
-    /// <summary>Releases keys that a "tap" pressed on the previous frame.</summary>
+    /// <summary>Releases keys that a "tap" pressed on the previous frame, and a 3D press's pointer.</summary>
     public void BeginFrame()
     {
+        // A 3D tap: down one frame, up the next, then the mouse is the device's again.
+        if (pointerStep == 2) { Input?.ForcePointer(pointerAt, false); pointerStep = 1; }
+        else if (pointerStep == 1) { Input?.ReleasePointer(); pointerStep = 0; }
         if (tapRelease.Count == 0) return;
         foreach (var k in tapRelease) Input?.ForceKey(k, false);
         tapRelease.Clear();
@@ -50,16 +56,58 @@ public sealed class ScriptTarget : IScenarioTarget
 
     public bool Tap(string name, [NotNullWhen(false)] out string? error)
     {
+        if (GameObject.Find(name) is { } go && go.GetComponent<RectTransform>() is null && Press3D(go, true, out error))
+        {
+            pointerStep = 2;
+            return true;
+        }
         if (!Press(name, true, out error)) return false;
         return Press(name, false, out error);
     }
 
     public bool Touch(string name, bool down, [NotNullWhen(false)] out string? error) => Press(name, down, out error);
 
+    private int pointerStep;
+    private Vector2 pointerAt;
+
+    /// <summary>
+    /// A 3D button: the mouse goes to where the frontmost camera that sees the object's collider shows it, so the
+    /// game's own ray cast finds it as it would a player's click.
+    /// </summary>
+    private bool Press3D(GameObject go, bool down, [NotNullWhen(false)] out string? error)
+    {
+        error = $"{go.Name} cannot be pressed (no camera shows its collider)";
+        if (Input is not { } input) { error = "no input to press with"; return false; }
+        var collider = go.GetComponent<PedalRush.Engine.Physics.Collider>() ?? go.GetComponentInChildren<PedalRush.Engine.Physics.Collider>();
+        if (collider is null || !collider.Enabled) { error = $"{go.Name} is neither a UI element nor a 3D button"; return false; }
+        var (min, max) = collider.WorldBounds;
+        var centre = (min + max) * 0.5f;
+        var screen = world.ScreenSize;
+        foreach (var cam in Camera.AllEnabled.OrderByDescending(c => c.Depth))
+        {
+            var p = cam.WorldToScreenPoint(centre, screen);
+            if (p.Z <= 0f) continue;
+            var at = new Vector2(p.X, p.Y);
+            if (!PedalRush.Engine.Physics.PhysicsQuery.Raycast(cam, at, screen, float.PositiveInfinity, out var hit)) continue;
+            if (hit.Collider != collider) continue;
+            pointerAt = at;
+            input.ForcePointer(at, down);
+            error = null;
+            return true;
+        }
+        return false;
+    }
+
     private bool Press(string name, bool down, [NotNullWhen(false)] out string? error)
     {
         var go = GameObject.Find(name);
         if (go is null) { error = $"no active object {name}"; return false; }
+        if (go.GetComponent<RectTransform>() is null && go.GetComponent<PedalRush.Engine.Physics.Collider>() is not null)
+        {
+            if (!Press3D(go, down, out error)) return false;
+            if (!down) pointerStep = 1;
+            return true;
+        }
         if (PressControl is null) { error = "no UI to press controls with"; return false; }
         if (!PressControl(go, down)) { error = $"{name} cannot be pressed (hidden or blocked)"; return false; }
         error = null;

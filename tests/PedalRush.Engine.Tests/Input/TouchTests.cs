@@ -77,6 +77,26 @@ public class TouchTests
         Assert.Equal("1:Stationary@700,700v 0:Ended@60,40", Describe(f.Input));
     }
 
+    [Fact]
+    public void A_forced_mouse_press_wins_over_the_device_until_released()
+    {
+        var f = new InputFixture();
+        f.Devices.Mouse = new Vector2(5, 5);
+        f.Frame();
+        f.Input.ForcePointer(new Vector2(300, 200), true);
+        f.Frame();
+        Assert.Equal("0:Began@300,200", Describe(f.Input));
+        Assert.True(f.Input.GetPointerDown(PointerButton.Left));
+        f.Input.ForcePointer(new Vector2(300, 200), false);
+        f.Frame();
+        Assert.Equal("0:Ended@300,200", Describe(f.Input));
+        Assert.True(f.Input.GetPointerUp(PointerButton.Left));
+        f.Input.ReleasePointer();
+        f.Frame();
+        Assert.Equal(new Vector2(5, 5), f.Input.PointerPosition);
+        Assert.False(f.Input.PointerForced);
+    }
+
     [Theory]
     [InlineData(0)]   // the mouse's id
     [InlineData(-4)]
