@@ -35,8 +35,10 @@ public static class BackKey
                 b.OnClick.Invoke();
                 return panel.GetType().Name + "." + b.GameObject.Name;
             }
-            // A screen without any control (loading) is waited out.
-            if (panel.GetComponentsInChildren<Button>().Length == 0) return "wait";
+            // A screen without any control (loading) is waited out, and so is one whose way out is shown but
+            // locked for now (the wheel turning, a cell opening): tearing it down would strand what it is doing.
+            var buttons = panel.GetComponentsInChildren<Button>();
+            if (buttons.Length == 0 || buttons.Any(Locked)) return "wait";
             UIManager.Instance.HidePanel(panel);
             SelectionMenu.Find()?.GetcoinsNo();
             return "hide " + panel.GetType().Name;
@@ -86,6 +88,8 @@ public static class BackKey
     }
 
     private static bool Usable(Button b) => b.GameObject.ActiveInHierarchy && b.IsInteractable();
+
+    private static bool Locked(Button b) => b.GameObject.ActiveInHierarchy && !b.IsInteractable() && BackWords.Contains(Word(b.GameObject.Name));
 
     private static string Word(string name)
     {

@@ -69,17 +69,34 @@ public sealed class TurnPanel : BasePanel
 
     public override void HidePanel(Action? cellBack)
     {
-        // A paid spin still pays when the panel goes while the wheel turns.
-        if (Spinning) sequence!.Complete();
+        // Whatever the wheel still owes (the turn under way, the rest of a video's series) waits for the next
+        // opening, so no prize turns up once the wheel is gone.
+        Shelve();
         base.HidePanel(cellBack);
         AdShow.AdHome();
     }
 
     protected override void OnDestroy()
     {
-        if (Spinning) sequence!.Complete();
-        if (isFiveDraw && spinsLeft > 0) carried = (World, spinsLeft);
+        Shelve();
         base.OnDestroy();
+    }
+
+    /// <summary>Stops the wheel without paying and keeps the spins owed (a paid turn counts as one) for later.</summary>
+    private void Shelve()
+    {
+        int owed = isFiveDraw ? spinsLeft : 0;
+        if (Spinning) owed++;
+        ClearTween();
+        StopRoutine(series);
+        series = null;
+        isFiveDraw = false;
+        spinsLeft = 0;
+        if (owed > 0)
+        {
+            carried = (World, (carried.World == World ? carried.Spins : 0) + owed);
+            Log.Info("wheel closed with " + owed + " spin(s) owed; kept for the next opening");
+        }
     }
 
     /// <summary>One spin for <see cref="drawPrice"/> coins, or the free-coins panel when they are short.</summary>

@@ -106,27 +106,10 @@ public class WheelAndDrawTests
         Assert.Equal(1, w.Host.Count(ClientIde.Alert, "Lottery failed!"));
     }
 
-    [Fact]
-    public void Spins_of_a_watched_video_left_when_the_wheel_closes_are_spun_at_its_next_opening()
+    private static int CollectAll(PanelWorld w, int rounds)
     {
-        var w = new PanelWorld();
-        var p = Wheel(w);
-        p.AdPlayTurn();
-        w.AnswerVideo(true);
-        w.Seconds(1f);
-        // Closed during the second spin: that spin still pays, three are owed.
-        w.Seconds(3.5f);
-        w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
-        w.Seconds(1f);
-        Assert.True(p.Spinning);
-        w.UI.HidePanel<TurnPanel>();
-        w.Seconds(1f);
-        Assert.True(w.UI.IsLive(nameof(TipsPanel)));
-        w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
-        w.Seconds(1f);
-        p = Wheel(w);
         int prizes = 0;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < rounds; i++)
         {
             w.Seconds(4.5f);
             if (!w.UI.IsLive(nameof(TipsPanel)) || w.UI.GetPanel<TipsPanel>().IsFadingOut) continue;
@@ -134,12 +117,35 @@ public class WheelAndDrawTests
             w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
             w.Seconds(0.6f);
         }
-        Assert.Equal(3, prizes);
-        Assert.False(p.Spinning);
+        return prizes;
     }
 
     [Fact]
-    public void Closing_the_wheel_while_it_turns_still_pays_the_spin()
+    public void Spins_of_a_watched_video_left_when_the_wheel_closes_are_spun_at_its_next_opening()
+    {
+        var w = new PanelWorld();
+        var p = Wheel(w);
+        p.AdPlayTurn();
+        w.AnswerVideo(true);
+        w.Seconds(4.5f);
+        w.UI.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        w.Seconds(1f);
+        // Torn down during the second spin: that spin and the three after it are owed, nothing pops up meanwhile.
+        Assert.True(p.Spinning);
+        int coins = w.Store.Coins, brawns = w.Store.Brawns;
+        w.UI.HidePanel<TurnPanel>();
+        w.Seconds(6f);
+        Assert.False(w.UI.IsLive(nameof(TurnPanel)));
+        Assert.False(w.UI.IsLive(nameof(TipsPanel)));
+        Assert.Equal((coins, brawns), (w.Store.Coins, w.Store.Brawns));
+        p = Wheel(w);
+        Assert.Equal(4, CollectAll(w, 7));
+        Assert.False(p.Spinning);
+        Assert.True(p.closeBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_paid_spin_cut_short_by_closing_the_wheel_is_spun_again_at_its_next_opening()
     {
         var w = new PanelWorld();
         var p = Wheel(w);
@@ -148,10 +154,36 @@ public class WheelAndDrawTests
         p.PlayTurn();
         w.Seconds(1f);
         w.UI.HidePanel<TurnPanel>();
-        w.Seconds(1f);
+        w.Seconds(5f);
+        Assert.False(w.UI.IsLive(nameof(TipsPanel)));
+        Assert.Equal((0, brawns), (w.Store.Coins, w.Store.Brawns));
+        p = Wheel(w);
+        Assert.Equal(1, CollectAll(w, 3));
         var (kind, amount) = TurnPanel.Prizes[p.DwId - 1];
         Assert.Equal(amount, kind == TurnPanel.StaminaKind ? w.Store.Brawns - brawns : w.Store.Coins);
-        Assert.True(w.UI.IsLive(nameof(TipsPanel)));
+        Assert.Equal(0, CollectAll(w, 2));
+    }
+
+    [Fact]
+    public void The_back_key_waits_while_the_wheel_turns_and_closes_it_once_the_prize_is_collected()
+    {
+        var w = new PanelWorld();
+        w.LoadScene("MainMenu");
+        w.Frames(5);
+        var p = Wheel(w);
+        w.Store.Coins = 500;
+        p.PlayTurn();
+        w.Seconds(1f);
+        PedalRush.Game.menus.BackKey.Step();
+        Assert.Equal("wait", PedalRush.Game.menus.BackKey.LastStep);
+        w.Seconds(1f);
+        Assert.True(w.UI.IsLive(nameof(TurnPanel)));
+        Assert.True(p.Spinning);
+        Assert.Equal(1, CollectAll(w, 2));
+        PedalRush.Game.menus.BackKey.Step();
+        w.Seconds(1f);
+        Assert.False(w.UI.IsLive(nameof(TurnPanel)));
+        Assert.False(w.UI.IsLive(nameof(TipsPanel)));
     }
 
     private static GirdPanel Draw(PanelWorld w)
