@@ -313,6 +313,10 @@ internal static class GarageScreens
         GarageKit.Round("BackClickETV", p, PanelKit.Blue, IconKind.ArrowLeft, 64, new Vector2(0, 1), new Vector2(18, -16), menu.BackClickETV);
         menu.totalCoinsEnvoimentSelection = GarageKit.CoinBar(p, "totalCoinsEnvoimentSelection", menu);
 
+        // Both lists sit together on a band at the foot of the page, so the showroom above stays clear.
+        var foot = UIFactory.CreateImage("BottomBand", p, new Color(0.03f, 0.06f, 0.15f, 0.72f));
+        foot.RaycastTarget = false;
+        foot.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(0, 366));
         var options = GarageKit.Strip<OptionContentHandler>("OptionList", p, 84, 128, 8, 318, out var ort);
         options.sMenu = menu;
         options.T = ort;
@@ -320,7 +324,7 @@ internal static class GarageScreens
         for (int i = 0; i < Weathers.Length; i++)
         {
             var w = Weathers[i];
-            var card = GarageKit.Card("OptionSelect" + i, ort, i, 0, new Vector2(184, 120), w.Color, w.Icon, w.Zh, w.En, out var face);
+            var card = GarageKit.Card("OptionSelect" + i, ort, i, -300, new Vector2(184, 120), w.Color, w.Icon, w.Zh, w.En, out var face);
             int n = i;
             card.OnValueChanged.AddListener(on => { if (on) { options.OptionSelect(n); PedalRush.Game.panels.PanelSound.Click(); } });
             if (i == EnviormentContentHandler.SnowOption)
@@ -338,7 +342,7 @@ internal static class GarageScreens
         var weatherTitle = PanelKit.Label("WeatherTitle", p, "天气", "Weather", 26, TextAnchor.MiddleCenter, PanelKit.Gold);
         weatherTitle.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, 150), new Vector2(-318, 184));
 
-        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, -192, 170, 8, 8, out var ert);
+        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, 272, 160, 8, 8, out var ert);
         envs.sMenu = menu;
         envs.T = ert;
         envs.snowEffect = snow;
@@ -354,10 +358,10 @@ internal static class GarageScreens
 
         GarageKit.Big("Play", p, PanelKit.Green, IconKind.Play, "出发", "PLAY", new Vector2(280, 96), new Vector2(1, 0), new Vector2(-24, 24), menu.Play, 40);
         var help = page.GameObject.AddComponent<HelpController>();
-        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(18, 196), help.Hide);
+        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(18, 378), help.Hide);
         // The environment tip of the first launch hangs on this page; its owner is the vehicle page's help.
         var firstHelp = menu.VehicleSelection.GetComponent<MainMenuHelp>()!;
-        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(18, 196), firstHelp.hideEnirmentHelp);
+        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(18, 378), firstHelp.hideEnirmentHelp);
         firstHelp.EnvirmentHelp.SetActive(false);
         return page;
     }
