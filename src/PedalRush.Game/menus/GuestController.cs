@@ -19,7 +19,10 @@ public sealed class GuestController : Component
     public GameObject? NameField;
     public DropBarController? barController;
 
-    protected override void Start()
+    protected override void Start() => ShowStored();
+
+    /// <summary>The greeting or, for a guest, the name field, as the store has it now (again after a log-out).</summary>
+    public void ShowStored()
     {
         var stored = Prefs.GetString(StoredKeys.UserName);
         Log.Info("user name " + stored);
@@ -28,8 +31,8 @@ public sealed class GuestController : Component
             stored = Guest;
             Prefs.SetString(StoredKeys.UserName, Guest);
         }
-        if (stored == Guest) NameField?.SetActive(true);
-        else if (HelloNameText is not null)
+        NameField?.SetActive(stored == Guest);
+        if (stored != Guest && HelloNameText is not null)
         {
             HelloNameText.Enabled = true;
             HelloNameText.Content = stored;
@@ -45,6 +48,7 @@ public sealed class GuestController : Component
         if (HelloNameText is not null) HelloNameText.Content = name;
         Prefs.SetString(StoredKeys.UserName, name);
         barController?.BarInactive();
-        NameField?.SetActive(false);
+        // A guest keeps the field: an OK tapped by mistake must not cost the player his name.
+        NameField?.SetActive(name == Guest);
     }
 }

@@ -273,8 +273,21 @@ public sealed class SelectionMenu : Component
         Prefs.DeleteAll();
         Prefs.Save();
         Log.Info("注销账号");
-        // The balance and the lists on screen now read the empty store.
+        // From here on the game must look like a fresh start: no kept copies of the old economy, the start-up
+        // volumes and the first-run set-up again (else every level stays locked), and fresh read-outs.
+        BrawnManager.Instance.Forget();
+        if (BKMusic.Instance is { } music) music.OpenSounds();
+        else { BrawnManager.Instance.MusicValue = 1f; BrawnManager.Instance.SoundValue = 1f; }
+        MainPanel.FirstRunSetUp();
+        if (UIManager.Instance.IsLive(nameof(MainPanel)))
+        {
+            var main = UIManager.Instance.GetPanel<MainPanel>();
+            main.ChangeCoins();
+            main.ChangeBrawn();
+        }
         ResetCoins();
+        foreach (var guest in GameObject.FindObjectsOfType<GuestController>(true)) guest.ShowStored();
+        foreach (var help in GameObject.FindObjectsOfType<MainMenuHelp>(true)) help.showTrainSelectionHelp();
         foreach (var list in GameObject.FindObjectsOfType<ContentHandler>(true)) list.InitContent();
         foreach (var l in GameObject.FindObjectsOfType<LockController>(true)) l.Refresh();
     }

@@ -136,6 +136,21 @@ public sealed class BrawnManager
 
     public void NextLevel() => Levels = Levels + 1;
 
+    /// <summary>
+    /// Drops every in-memory copy so the next read comes from the store again: after the whole store was
+    /// wiped, a kept copy would show coins, stamina or levels the player no longer has.
+    /// </summary>
+    public void Forget()
+    {
+        coins = 0;
+        brawns = -1;
+        getBrawnsTime = "";
+        levels = 1;
+        parsedStampText = null;
+        parsedStampValid = false;
+        reportedBadStamp = null;
+    }
+
     /// <summary>The current local time in the stamp's text form.</summary>
     public static string StampText(DateTime t) => t.ToString(StampCulture);
 

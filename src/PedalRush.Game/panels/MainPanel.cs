@@ -34,7 +34,6 @@ public sealed class MainPanel : BasePanel
     public Image bgImg = null!;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
-    private readonly string firstValueName = "FirstTestValue";
 
     /// <summary>The entrance into the garage's vehicle page, named after the garage operation it runs.</summary>
     public const string GarageEntrance = "NextClickVSelectGarage";
@@ -45,15 +44,7 @@ public sealed class MainPanel : BasePanel
 
     public override void Init()
     {
-        if (Prefs.GetInt(firstValueName) == 0)
-        {
-            var store = BrawnManager.Instance;
-            store.Brawns = store.BrawnsMax;
-            store.GetBrawnsTime = BrawnManager.StampText(BrawnManager.Now());
-            store.Levels = 1;
-            Prefs.SetInt(firstValueName, 1);
-            Prefs.Save();
-        }
+        FirstRunSetUp();
         ClientIdeSystem.Control(ClientIde.ChannelInfo, ShowChannelButtons);
         ClientIdeSystem.Control(ClientIde.ChannelInfo, ShowChannelEntrances);
 
@@ -75,6 +66,21 @@ public sealed class MainPanel : BasePanel
         ChangeCoins();
         ChangeBrawn();
     }
+
+    /// <summary>Full stamina, a fresh refill stamp and level 1 open, once per save (again after a log-out).</summary>
+    public static void FirstRunSetUp()
+    {
+        if (Prefs.GetInt(FirstValueKey) != 0) return;
+        var store = BrawnManager.Instance;
+        store.Brawns = store.BrawnsMax;
+        store.GetBrawnsTime = BrawnManager.StampText(BrawnManager.Now());
+        store.Levels = 1;
+        Prefs.SetInt(FirstValueKey, 1);
+        Prefs.Save();
+    }
+
+    /// <summary>Key of the first-run flag.</summary>
+    private const string FirstValueKey = "FirstTestValue";
 
     public override void ShowPanel()
     {

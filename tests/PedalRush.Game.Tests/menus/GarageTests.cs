@@ -191,6 +191,34 @@ public class GarageTests
         Assert.Equal("0", g.Menu.totalCoinsMainMenu.Content);
     }
 
+    [Fact]
+    public void After_log_out_the_session_is_a_fresh_start_with_level_one_open_and_full_stamina()
+    {
+        var g = new GarageWorld(1000, () => { Prefs.SetInt("TestLevels", 4); Prefs.SetInt("FirstTestValue", 1); Prefs.SetInt("ZorvikTestBrawns", 3); });
+        var main = UIManager.Instance.GetPanel<MainPanel>();
+        Assert.Equal("1000", main.coins.Content);
+        Assert.Equal(4, BrawnManager.Instance.Levels);
+        Assert.Equal("3/10", main.brawns.Content);
+
+        g.Tap("LogOut");
+        g.Tap("LogOutYes");
+
+        Assert.Equal("0", main.coins.Content);
+        Assert.Equal("10/10", main.brawns.Content);
+        Assert.Equal(1, Prefs.GetInt("FirstTestValue"));
+        Assert.Equal(1, BrawnManager.Instance.Levels);
+        Assert.Equal(10, Prefs.GetInt("ZorvikTestBrawns"));
+        Assert.Equal(1f, BrawnManager.Instance.SoundValue);
+
+        g.Tap("playOneBtn");
+        g.W.Seconds(0.6f);
+        g.Tap("levelButtons0");
+        g.W.Seconds(0.5f);
+        Assert.Equal(9, Prefs.GetInt("ZorvikTestBrawns"));
+        g.W.Frames(3);
+        Assert.Equal("LoadScene", g.W.World.Scenes.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData("", "GUEST", true)]
     [InlineData("  Mia  ", "Mia", false)]
@@ -205,6 +233,7 @@ public class GarageTests
         guest.NameController();
         Assert.Equal(stored, Prefs.GetString("UserName"));
         Assert.Equal(stored, guest.HelloNameText!.Content);
+        Assert.Equal(askedAgain, g.Named("NameField").ActiveSelf);
 
         var next = new GarageWorld(0, () => Prefs.SetString("UserName", stored));
         next.ToVehiclePage();

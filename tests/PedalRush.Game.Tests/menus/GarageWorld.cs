@@ -11,8 +11,7 @@ internal sealed class GarageWorld
 {
     public GarageWorld(int coins = 0, Action? before = null)
     {
-        W = new PanelWorld();
-        W.World.AddSystem(FramePhase.Input, keys);
+        W = new PanelWorld(inputFeeds: [keys]);
         Prefs.SetInt("ZorvikTotalCoins", coins);
         before?.Invoke();
         W.LoadScene("MainMenu");

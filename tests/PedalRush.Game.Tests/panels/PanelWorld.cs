@@ -18,7 +18,7 @@ internal sealed class PanelWorld
 {
     public const float Step = 1f / 60f;
 
-    public PanelWorld(bool install = true)
+    public PanelWorld(bool install = true, IReadOnlyList<IWorldSystem>? inputFeeds = null)
     {
         Log.EchoToStandardError = false;
         Now = new DateTime(2025, 3, 14, 10, 0, 0);
@@ -27,6 +27,7 @@ internal sealed class PanelWorld
             Seed = 7,
             Physics = false,
             Visibility = false,
+            InputFeeds = inputFeeds ?? [],
             Host = w => w.Host.Activity = Host,
             Content = w =>
             {

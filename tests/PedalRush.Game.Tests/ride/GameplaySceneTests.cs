@@ -116,6 +116,41 @@ public sealed class GameplaySceneTests
         finally { GameplayWorld.End(world); }
     }
 
+    // The high chase view looks some 25 m back past the rider: road lies there from the start line on, also in
+    // the moments after the block behind went to the front (its still copy stands in), and the copy never
+    // doubles a block that is really there.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_road_goes_on_behind_the_rider(int environment)
+    {
+        var world = GameplayWorld.Load(4, p => p.SetInt(StoredKeys.SelectedEnvNum, environment));
+        try
+        {
+            var gc = GameObject.Find("GameController")!.GetComponent<GamePlayController>()!;
+            var tails = gc.ENVIORMENT[environment].GetComponentsInChildren<content.behaviours.RoadTail>();
+            const float length = content.ride.RideEnvironments.BlockLength;
+            gc.RaceClickOn();
+            for (int f = 0; f < 40 * 60; f++)
+            {
+                world.Step(1f / 60f);
+                if (GamePlayController.isGameEnded) break;
+                float z = gc.playerObj!.Transform.Position.Z;
+                float start = float.MaxValue;
+                foreach (var t in tails)
+                {
+                    float blockZ = t.Transform.Position.Z;
+                    start = MathF.Min(start, t.tail.ActiveSelf ? blockZ - length : blockZ);
+                    bool behindThere = MathF.Abs(t.behind.Position.Z + length - blockZ) < 1f;
+                    Assert.False(behindThere && t.tail.ActiveSelf, $"copy over a real block at z {blockZ}");
+                }
+                Assert.True(z - start >= 30f, $"road starts {z - start} behind the rider at z {z}");
+            }
+            Assert.True(gc.playerObj!.Transform.Position.Z > 400f);
+        }
+        finally { GameplayWorld.End(world); }
+    }
+
     [Fact]
     public void The_tutorial_card_goes_after_three_seconds_and_starts_the_first_traffic()
     {

@@ -66,9 +66,8 @@ public static class RideEnvironments
             trigger.IsTrigger = true;
             trigger.Center = new Vector3(0f, 3f, BlockLength / 2f);
             trigger.Size = new Vector3(2f * RoadHalfWidth, 6f, BlockLength);
-            bool tunnel = kind == EnvironmentKind.SnowyMountains && i == TunnelBlock;
-            var art = tunnel ? EnvironmentArt.BuildTunnelBlock(kind, entrance: true, exit: true, block.Transform) : EnvironmentArt.BuildBlock(kind, i, block.Transform);
-            art.Transform.LocalScale = new Vector3(Widen, 1f, 1f);
+            bool tunnel = IsTunnel(kind, i);
+            var art = Art(kind, i, block.Transform);
             if (tunnel)
             {
                 TunnelMouth(block.Transform, "TunnelEntrance", TunnelInAt, isExit: false);
@@ -81,12 +80,16 @@ public static class RideEnvironments
             }
             blocks[i] = block;
         }
+        // Only the ring's own blocks are tunnels the lighting watches, not the still copies behind them.
+        var tunnels = root.GetComponentsInChildren<RoadBlock>(true);
         for (int i = 0; i < BlockCount; i++)
         {
             // Entering a block sends the one behind it to the front of the ring.
+            int behind = (i + BlockCount - 1) % BlockCount;
             var gen = blocks[i].AddComponent<RoadGenerator>();
-            gen.otherRoadBlock = blocks[(i + BlockCount - 1) % BlockCount];
+            gen.otherRoadBlock = blocks[behind];
             gen.BlockDistance = (BlockCount - 1) * BlockLength;
+            Tail(kind, behind, blocks[i], blocks[behind]);
         }
         // The backdrop follows the main camera's transform, which keeps moving in the cockpit view too.
         var backdrop = EnvironmentArt.BuildBackdrop(kind, root.Transform);
@@ -95,12 +98,35 @@ public static class RideEnvironments
         sky.offset = new Vector3(0f, backdrop.Transform.Position.Y, 0f);
         backdrop.AddComponent<WeatherBackdrop>();
 
-        var tunnels = root.GetComponentsInChildren<RoadBlock>(true);
         var lighting = root.AddComponent<TunnelLighting>();
         lighting.tunnels = Array.FindAll(tunnels, t => t.IsTunnel);
         lighting.inside = EnvironmentArt.TunnelLook(kind);
         lighting.sun = sun;
         return root;
+    }
+
+    private static bool IsTunnel(EnvironmentKind kind, int i) => kind == EnvironmentKind.SnowyMountains && i == TunnelBlock;
+
+    // Road and buildings of block i, widened; the scenery props and triggers are added by the caller.
+    private static RoadBlock Art(EnvironmentKind kind, int i, Transform parent)
+    {
+        var art = IsTunnel(kind, i) ? EnvironmentArt.BuildTunnelBlock(kind, entrance: true, exit: true, parent) : EnvironmentArt.BuildBlock(kind, i, parent);
+        art.Transform.LocalScale = new Vector3(Widen, 1f, 1f);
+        return art;
+    }
+
+    // A still copy of the block behind against this block's back, for the views that look behind the rider
+    // in the moments after that block went to the front (and behind the start line).
+    private static void Tail(EnvironmentKind kind, int behindIndex, GameObject block, GameObject behind)
+    {
+        var copy = Art(kind, behindIndex, block.Transform).GameObject;
+        copy.Name = "RoadTail";
+        copy.Transform.LocalPosition = new Vector3(0f, 0f, -BlockLength);
+        copy.SetActive(false);
+        var tail = block.AddComponent<RoadTail>();
+        tail.behind = behind.Transform;
+        tail.tail = copy;
+        tail.length = BlockLength;
     }
 
     /// <summary>Smallest triangle (m²) of the far scenery; window panes and trim are smaller.</summary>
