@@ -100,6 +100,7 @@ public abstract class BasePanel : Component
         IsFadingOut = false;
         hideCellBack = null;
         GameObject.SetActive(true);
+        StackShade();
         panelCanvasGroup.BlocksRaycasts = true;
         canvasGroup.Alpha = 0f;
         panelCanvasGroup.Alpha = 0f;
@@ -115,6 +116,24 @@ public abstract class BasePanel : Component
                 .Append(t.ScaleTo(1f, 0.1f))
                 .SetRealTime().SetTarget(t);
         }
+    }
+
+    /// <summary>The least shade of a dialogue stacked over another dialogue.</summary>
+    public const float StackedShadeAlpha = 0.88f;
+
+    // A dialogue over another shaded dialogue dims it almost out, so the lower one's title and close cross do
+    // not read as part of the top one; alone it keeps its lighter shade over the screen.
+    private void StackShade()
+    {
+        if (Transform.Find("Shade")?.GameObject.GetComponent<Image>() is not { } shade || Transform.Parent is not { } parent) return;
+        bool over = false;
+        foreach (var t in parent.Children)
+        {
+            if (t == Transform) break;
+            if (t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<BasePanel>() is { IsDestroyed: false, IsFadingOut: false }
+                && t.Find("Shade") is not null) over = true;
+        }
+        if (over && shade.Color.A < StackedShadeAlpha) shade.Color = shade.Color with { A = StackedShadeAlpha };
     }
 
     /// <summary>

@@ -80,7 +80,8 @@ internal static class LuckyBagAssets
         // The rain itself sits inside the form, so it starts when the player switches to the form.
         var rainRoot = UIFactory.CreateElement("rainAnime", rain.Transform);
         rainRoot.StretchToParent();
-        var banner = UIFactory.CreatePanel("TimeBanner", rainRoot.Transform, new Color(0.04f, 0.08f, 0.2f, 0.82f), radius: 26, outline: false);
+        // Opaque: it sits over the ride's near-miss box, which must not show through between caption and count.
+        var banner = UIFactory.CreatePanel("TimeBanner", rainRoot.Transform, new Color(0.04f, 0.08f, 0.2f, 1f), radius: 26, outline: false);
         banner.OutlineWidth = 3;
         banner.OutlineColor = PanelKit.Gold;
         banner.RaycastTarget = false;

@@ -12,13 +12,14 @@ internal static class PausePanelAsset
     public static GameObject Build()
     {
         var panel = PanelKit.Root<PausePanel>(shade: true, out var form);
-        var window = PanelKit.Window(form.Transform, new Vector2(520, 470), "暂停", "Paused", null, out _, PanelKit.Blue);
+        // Wide and tall enough to hold the channel's footer under the three buttons, clear of the ride's HUD.
+        var window = PanelKit.Window(form.Transform, new Vector2(640, 530), "暂停", "Paused", null, out _, PanelKit.Blue);
         var w = window.Transform;
         panel.resumeBtn = Stack(w, "resumeBtn", 0, PanelKit.Green, IconKind.Play, "继续骑行", "Resume");
         panel.restartBtn = Stack(w, "restartBtn", 1, PanelKit.Orange, IconKind.Restart, "重新开始", "Restart");
         PanelKit.StaminaCost(panel.restartBtn.Transform);   // a restart costs a stamina, as from the lost panel
         panel.homeBtn = Stack(w, "homeBtn", 2, PanelKit.Blue, IconKind.Home, "返回主页", "Home");
-        AdPlacements.View(form.Transform, new Vector2(0.5f, 0), new Vector2(0, 52));
+        AdPlacements.View(w, new Vector2(0.5f, 0), new Vector2(0, 66));
         return panel.GameObject;
     }
 
