@@ -46,6 +46,7 @@ internal static class GarageScreens
         canvas.GameObject.AddComponent<MainMenuBackHandler>();
         menu.vehicleSelTransforn = room.Stand;
         menu.showcase = room.Orbit;
+        menu.podium = room.Podium;
         menu.powerUpStore = store;
 
         menu.MainMenu = MainPage(menu).GameObject;
