@@ -10,13 +10,20 @@ public sealed class LogTests : IDisposable
     private readonly TextWriter savedError = Console.Error;
     private readonly StringWriter error = new();
     private readonly long savedMax = Log.MaxFileBytes;
+    private readonly bool savedEcho = Log.EchoToStandardError;
 
-    public LogTests() => Console.SetError(error);
+    // Other tests turn the echo off and leave it so: these read what reaches standard error.
+    public LogTests()
+    {
+        Console.SetError(error);
+        Log.EchoToStandardError = true;
+    }
 
     public void Dispose()
     {
         Log.DetachFile();
         Log.MaxFileBytes = savedMax;
+        Log.EchoToStandardError = savedEcho;
         Console.SetError(savedError);
         folder.Dispose();
     }
