@@ -9,7 +9,7 @@ namespace PedalRush.Game.host;
 /// The smaller native advert card, which can also collapse to one floating icon at a screen edge. Reports go
 /// out under the "icon_" names.
 /// </summary>
-public sealed class ADCanvasIconInfo : Component
+public sealed class ADCanvasIconInfo : NativeAdCard
 {
     public GameObject? Icon_NativeGroup;
     public GameObject? Icon_miniAD;
@@ -31,27 +31,21 @@ public sealed class ADCanvasIconInfo : Component
     public Text? Icon_AdSourceText;
     public Text? Icon_AdTitle;
 
-    public bool AdTextGroupBtn;
-    public bool AdCloseIconBtn;
-    public string adId = "";
-    public int num;
-
-    private readonly NativeAdImages images = new();
-
-    public int PicturesLoading => images.Running;
-
-    protected override void OnDestroy() => images.CancelAll();
+    protected override string ReportPrefix => "icon_";
+    protected override GameObject? CardRoot => Icon_NativeGroup;
+    protected override bool ChattyFetches => false;
+    protected override string NoVideoPlayerLine => "native icon advert: no video player on the cover";
 
     public void showNativeAD(QorNaviteAdData data)
     {
-        images.CancelAll();
+        CancelPictures();
         infoNative();
         if (data.code != 200) return;
         if (data.adList is null || data.adList.Count == 0) { Log.Error("native icon advert: the advert list is empty"); return; }
         var item = data.adList[0];
         if (item is null) { Log.Error("native advert: the first advert is empty"); return; }
-        ADCanvasInfo.SetText(Icon_AdSourceText, item.source);
-        ADCanvasInfo.SetText(Icon_AdTitle, item.title);
+        SetText(Icon_AdSourceText, item.source);
+        SetText(Icon_AdTitle, item.title);
         var place = data.icon ?? new QorIconAd();
         Place(Icon_NativeAd, place);
         Place(Icon_miniAD, place);
@@ -63,14 +57,14 @@ public sealed class ADCanvasIconInfo : Component
         string first = urls.Count > 0 ? urls[0] ?? "" : "";
         if (place.type == 2)
         {
-            ADCanvasInfo.LayOutClose(Icon_miniAdCloseBtn, config);
+            LayOutClose(Icon_miniAdCloseBtn, config);
             string url = string.IsNullOrEmpty(item.icon) ? first : item.icon;
             ImageDownLoad(url, Icon_miniAdImage);
             Icon_miniAD?.SetActive(true);
         }
         else
         {
-            ADCanvasInfo.LayOutClose(Icon_AdCloseBtn, config);
+            LayOutClose(Icon_AdCloseBtn, config);
             switch (item.creativeType)
             {
                 case 2 or 3 or 4 or 102 or 103 or 104:
@@ -97,10 +91,10 @@ public sealed class ADCanvasIconInfo : Component
         }
         Icon_NativeGroup?.SetActive(true);
         adId = item.adId ?? "";
-        ClientIdeSystem.Control("icon_reportAdShow", adId);
+        ReportShown();
     }
 
-    public void infoNative()
+    public override void infoNative()
     {
         Icon_AdImageGroup?.SetActive(false);
         Icon_AdSmallGroup?.SetActive(false);
@@ -110,49 +104,14 @@ public sealed class ADCanvasIconInfo : Component
         Icon_NativeAd?.SetActive(false);
         AdTextGroupBtn = false;
         AdCloseIconBtn = false;
-        ADCanvasInfo.SetText(Icon_AdSourceText, "");
-        ADCanvasInfo.SetText(Icon_AdTitle, "");
-        ADCanvasInfo.Clear(Icon_Advideo);
-        ADCanvasInfo.Clear(Icon_AdImage);
-        ADCanvasInfo.Clear(Icon_AdSmallImage);
-        ADCanvasInfo.Clear(Icon_miniAdImage);
-        foreach (var slot in Icon_AdThreeImages) ADCanvasInfo.Clear(slot);
+        SetText(Icon_AdSourceText, "");
+        SetText(Icon_AdTitle, "");
+        Clear(Icon_Advideo);
+        Clear(Icon_AdImage);
+        Clear(Icon_AdSmallImage);
+        Clear(Icon_miniAdImage);
+        foreach (var slot in Icon_AdThreeImages) Clear(slot);
     }
-
-    public void clickNativeBtn()
-    {
-        Log.Info("点击广告");
-        if (adId.Length > 0) ClientIdeSystem.Control("icon_reportAdClick", adId);
-    }
-
-    public void onNativeDownload()
-    {
-        Log.Info("点击下载按钮");
-        if (adId.Length > 0) ClientIdeSystem.Control("icon_startDownload", adId);
-    }
-
-    public void onNativeClose()
-    {
-        Log.Info("关闭广告");
-        Close();
-        ClientIdeSystem.Control("icon_reportAdclose", adId);
-    }
-
-    public void onCallNativeClose() => Close();
-
-    public void clickNativeCloseBg()
-    {
-        Log.Info("点击关闭");
-        if (AdCloseIconBtn) clickNativeBtn();
-    }
-
-    public void clickNativeTextGroup()
-    {
-        Log.Info("点击文字");
-        if (AdTextGroupBtn) clickNativeBtn();
-    }
-
-    public void Func() => Log.Info("native icon advert: no video player on the cover");
 
     public void setIconShow(bool show) => Icon_NativeGroup?.SetActive(show);
 
@@ -191,18 +150,5 @@ public sealed class ADCanvasIconInfo : Component
     private void Place(GameObject? widget, QorIconAd place)
     {
         if (widget?.GetComponent<RectTransform>() is { } rt) positionAssay(rt, place);
-    }
-
-    private void Close()
-    {
-        images.CancelAll();
-        Icon_NativeGroup?.SetActive(false);
-        infoNative();
-    }
-
-    private void ImageDownLoad(string url, Image? slot)
-    {
-        num++;
-        images.Fetch(this, url, slot, chatty: false);
     }
 }

@@ -10,7 +10,7 @@ namespace PedalRush.Game.host;
 /// A native advert card drawn by the game from the host's description: texts, pictures fetched over HTTP, a
 /// close button laid out as the host asks. Shows, clicks, downloads and closes are reported back with the id.
 /// </summary>
-public sealed class ADCanvasInfo : Component
+public sealed class ADCanvasInfo : NativeAdCard
 {
     public GameObject? NativeAd;
     public GameObject? AdImageGroup;
@@ -29,17 +29,12 @@ public sealed class ADCanvasInfo : Component
     public Text? AdSourceText;
     public Text? AdTitle;
 
-    public bool AdTextGroupBtn;
-    public bool AdCloseIconBtn;
-    public string adId = "";
-    public int num;
-
-    private readonly NativeAdImages images = new();
-
     internal static readonly JsonSerializerOptions Echo = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Picture fetches still on the way.</summary>
-    public int PicturesLoading => images.Running;
+    protected override string ReportPrefix => "";
+    protected override GameObject? CardRoot => NativeAd;
+    protected override bool ChattyFetches => true;
+    protected override string NoVideoPlayerLine => "native advert: no video player on the cover";
 
     protected override void Start()
     {
@@ -51,11 +46,9 @@ public sealed class ADCanvasInfo : Component
         scaler.ReferenceResolution = landscape ? new Vector2(1024, 576) : new Vector2(576, 1024);
     }
 
-    protected override void OnDestroy() => images.CancelAll();
-
     public void showNativeAD(QorNaviteAdData data)
     {
-        images.CancelAll();
+        CancelPictures();
         infoNative();
         Log.Info("=================>>>>>>>>>>>" + JsonSerializer.Serialize(data, Echo));
         if (data.code != 200) return;
@@ -104,11 +97,11 @@ public sealed class ADCanvasInfo : Component
         }
         NativeAd?.SetActive(true);
         adId = item.adId ?? "";
-        ClientIdeSystem.Control("reportAdShow", adId);
+        ReportShown();
     }
 
     /// <summary>Clears the card for the next advert; the id stays, so a late click still names the last advert.</summary>
-    public void infoNative()
+    public override void infoNative()
     {
         AdImageGroup?.SetActive(false);
         AdSmallGroup?.SetActive(false);
@@ -124,75 +117,5 @@ public sealed class ADCanvasInfo : Component
         Clear(AdSmallImage);
         Clear(AdThreeGroup?.GetComponent<Image>());
         foreach (var slot in AdThreeImages) Clear(slot);
-    }
-
-    public void clickNativeBtn()
-    {
-        Log.Info("点击广告");
-        if (adId.Length > 0) ClientIdeSystem.Control("reportAdClick", adId);
-    }
-
-    public void onNativeDownload()
-    {
-        Log.Info("点击下载按钮");
-        if (adId.Length > 0) ClientIdeSystem.Control("startDownload", adId);
-    }
-
-    public void onNativeClose()
-    {
-        Log.Info("关闭广告");
-        Close();
-        ClientIdeSystem.Control("reportAdclose", adId);
-    }
-
-    public void onCallNativeClose() => Close();
-
-    public void clickNativeCloseBg()
-    {
-        Log.Info("点击关闭");
-        if (AdCloseIconBtn) clickNativeBtn();
-    }
-
-    public void clickNativeTextGroup()
-    {
-        Log.Info("点击文字");
-        if (AdTextGroupBtn) clickNativeBtn();
-    }
-
-    /// <summary>The video cover's player; this build draws covers only, so there is none to start.</summary>
-    public void Func() => Log.Info("native advert: no video player on the cover");
-
-    private void Close()
-    {
-        images.CancelAll();
-        NativeAd?.SetActive(false);
-        infoNative();
-    }
-
-    private void ImageDownLoad(string url, Image? slot)
-    {
-        num++;
-        images.Fetch(this, url, slot, chatty: true);
-    }
-
-    internal static void LayOutClose(Button? close, QorADConfig config)
-    {
-        if (close is null || close.IsDestroyed) return;
-        if (close.GetComponent<RectTransform>() is { } rt)
-        {
-            rt.SizeDelta = new Vector2(Math.Max(0, config.closeBtnWidth), Math.Max(0, config.closeBtnHeight));
-            rt.AnchoredPosition = new Vector2(config.closePosX, -config.closePosY);
-        }
-        if (close.GetComponent<Image>() is { } img) img.Color = NativeAdImages.CloseColour(config.isTest);
-    }
-
-    internal static void SetText(Text? label, string? text)
-    {
-        if (label is not null && !label.IsDestroyed) label.Content = text ?? "";
-    }
-
-    internal static void Clear(Image? image)
-    {
-        if (image is not null && !image.IsDestroyed) image.Sprite = null;
     }
 }

@@ -9,7 +9,7 @@ namespace PedalRush.Game.panels;
 /// each time, progress that drains while the player does not tap; at the goal a rewarded video is asked for and
 /// the event closes at once. The game is paused while it is on screen.
 /// </summary>
-public sealed class FDPanel : BasePanel
+public sealed class FDPanel : TapBagPanel<FDPanel>
 {
     private static readonly (string ZhPrompt, string EnPrompt, string ZhButton, string EnButton)[] Variants =
     {
@@ -21,23 +21,18 @@ public sealed class FDPanel : BasePanel
 
     public GameObject[] FdTypeObj = new GameObject[4];
     public Button closeBtn = null!;
-    public Button openBtn = null!;
     public Text fdBtnText = null!;
     public Text fdContext = null!;
-    public Slider fdSlider = null!;
-    public float btnNum;
-    public int btnMax = 5;
     public int closeBtnTime = 5;
     public int fdIndex;
 
+    protected override int TapsToOpen => btnMax;
+
     public override void Init()
     {
-        btnMax = Rand.RangeInclusive(3, 7);
-        PedalRush.Engine.Diagnostics.Log.Info($"FDPanel: {btnMax} taps to go");
+        StartTapping(3, 7);
         StartRoutine(LuckyBag.LateClose(closeBtn, closeBtnTime, fadeTime));
-        StartRoutine(LuckyBag.Decay(() => btnNum, v => { btnNum = v; fdSlider.Value = v / btnMax; }, () => btnMax));
         closeBtn.OnClick.AddListener(PanelSound.Then(() => UIManager.Instance.HidePanel<FDPanel>()));
-        openBtn.OnClick.AddListener(onBtn);
     }
 
     public override void ShowPanel()
@@ -50,44 +45,5 @@ public sealed class FDPanel : BasePanel
         fdContext.Content = AdShow.AdFanYi(v.ZhPrompt, v.EnPrompt);
         fdBtnText.Content = AdShow.AdFanYi(v.ZhButton, v.EnButton);
         EventPause.Hold(this);
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        LuckyBag.EndEvent(LuckyBag.FDTag);
-        EventPause.Release(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        // However the panel goes, the game must not stay paused.
-        EventPause.Release(this);
-        base.OnDestroy();
-    }
-
-    public void onBtn()
-    {
-        // Taps while the event slides away would ask for a second video.
-        if (IsFadingOut || !GameObject.ActiveInHierarchy) return;
-        btnNum += 1;
-        LuckyBag.TapFeedback();
-        fdSlider.Value = btnNum / btnMax;
-        if (btnNum < btnMax) return;
-        fdSlider.Value = 1;
-        btnNum = 0;
-        var holder = this;
-        LuckyBag.RequestVideo(JOperate.RP, () => GetReward(holder));
-        onDele();
-    }
-
-    public void onDele() => UIManager.Instance.HidePanel<FDPanel>();
-
-    public void GetReward() => GetReward(this);
-
-    private static void GetReward(object holder)
-    {
-        LuckyBag.GrantPrize(holder);
-        UIManager.Instance.HidePanel<FDPanel>();
     }
 }

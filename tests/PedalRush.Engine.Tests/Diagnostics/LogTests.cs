@@ -100,4 +100,37 @@ public sealed class LogTests : IDisposable
         Assert.Equal("host message x: InvalidOperationException: bad\\nforged line", first);
         Assert.Contains("LogTests", text);
     }
+
+    [Fact]
+    public void An_interpolated_line_reads_as_the_string_would_and_outside_text_in_it_is_still_escaped()
+    {
+        string path = folder.File("pedalrush.log");
+        Log.AttachFile(path);
+        float d = 12.345678f;
+        int n = -7;
+        string name = "car3";
+        Log.Info($"other {name} this near{n} distance {d} pad[{n,4}] fmt {d:0.00} {1.5}");
+        Log.Info($"host: {"a\nb <b>x</b>"}");
+        Log.DetachFile();
+
+        string expected = "other car3 this near-7 distance " + d + " pad[" + $"{n,4}" + "] fmt " + d.ToString("0.00") + " " + 1.5;
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith(" " + expected, lines[0]);
+        Assert.EndsWith(" host: a\\nb x", lines[1]);
+        Assert.Equal([expected, "host: a\\nb x"], error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void An_interpolated_line_to_the_file_and_the_terminal_makes_no_garbage()
+    {
+        Console.SetError(TextWriter.Null);
+        Log.AttachFile(folder.File("pedalrush.log"));
+        float d = 3.25f;
+        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.DetachFile();
+        Assert.Equal(0, made);
+    }
 }
