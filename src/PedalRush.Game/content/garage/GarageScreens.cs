@@ -34,7 +34,7 @@ internal static class GarageScreens
     {
         ("晴天", "Sunny", IconKind.Sun, Color.FromHex("#ffd23f")),
         ("雾天", "Fog", IconKind.Cloud, Color.FromHex("#c9d3e3")),
-        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#dfe8f5")),
+        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#8ec1ff")),
         ("雪天", "Snow", IconKind.Snowflake, Color.FromHex("#ffffff")),
     };
 
