@@ -112,6 +112,8 @@ public sealed class LogTests : IDisposable
     public void An_interpolated_line_reads_as_the_string_would_and_outside_text_in_it_is_still_escaped()
     {
         string path = folder.File("pedalrush.log");
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = true;
         Log.AttachFile(path);
         float d = 12.345678f;
         int n = -7;
@@ -119,6 +121,7 @@ public sealed class LogTests : IDisposable
         Log.Info($"other {name} this near{n} distance {d} pad[{n,4}] fmt {d:0.00} {1.5}");
         Log.Info($"host: {"a\nb <b>x</b>"}");
         Log.DetachFile();
+        Log.EchoToStandardError = echoed;
 
         string expected = "other car3 this near-7 distance " + d + " pad[" + $"{n,4}" + "] fmt " + d.ToString("0.00") + " " + 1.5;
         var lines = File.ReadAllLines(path);
@@ -131,6 +134,8 @@ public sealed class LogTests : IDisposable
     public void An_interpolated_line_to_the_file_and_the_terminal_makes_no_garbage()
     {
         Console.SetError(TextWriter.Null);
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = true;
         Log.AttachFile(folder.File("pedalrush.log"));
         float d = 3.25f;
         for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
@@ -138,6 +143,7 @@ public sealed class LogTests : IDisposable
         for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Log.DetachFile();
+        Log.EchoToStandardError = echoed;
         Assert.Equal(0, made);
     }
 }
