@@ -22,9 +22,7 @@ internal static class GetCoinsPanelAsset
         chip.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(190, 52), new Vector2(0.5f, 0));
         var line = PanelKit.Body("Text", w, "金币不够？看一段视频就送2000金币！", "Short of coins? Watch a video for 2000 coins!", 23, TextAnchor.MiddleCenter, Color.White);
         line.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(540, 64), new Vector2(0.5f, 0));
-        panel.freeBtn = PanelKit.Raised("freeBtn", w, new Vector2(320, 86), PanelKit.Green, IconKind.Video, "免费领取", "Get it free", 30);
-        AdPlacements.VideoButton(panel.freeBtn);
-        panel.freeBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(320, 86), new Vector2(0.5f, 0));
+        panel.freeBtn = RewardArt.FreeVideoButton(w, "freeBtn");
         panel.buttons = new List<GameObject> { panel.freeBtn.GameObject };
         panel.OpenButtnAnime = true;
         panel.fadeTime = 0.6f;

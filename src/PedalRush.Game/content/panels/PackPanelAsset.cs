@@ -31,9 +31,7 @@ internal static class PackPanelAsset
         // In the button's place once the pack is claimed and the button has gone.
         var claimed = PanelKit.Label("ClaimedTip", w, "礼包已领取", "Already claimed", 28, TextAnchor.MiddleCenter, PanelKit.Dim);
         claimed.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 70), new Vector2(0.5f, 0));
-        panel.getPackBtn = PanelKit.Raised("getPackBtn", w, new Vector2(320, 86), PanelKit.Green, IconKind.Video, "免费领取", "Get it free", 30);
-        AdPlacements.VideoButton(panel.getPackBtn);
-        panel.getPackBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(320, 86), new Vector2(0.5f, 0));
+        panel.getPackBtn = RewardArt.FreeVideoButton(w, "getPackBtn");
         var standIn = window.GameObject.AddComponent<StandIn>();
         standIn.For = panel.getPackBtn.GameObject;
         standIn.Note = claimed.GameObject;

@@ -45,5 +45,14 @@ internal static class RewardArt
         return rt;
     }
 
+    /// <summary>The green "get it free" video button along the foot of a reward window.</summary>
+    public static Button FreeVideoButton(Transform window, string name)
+    {
+        var button = PanelKit.Raised(name, window, new Vector2(320, 86), PanelKit.Green, IconKind.Video, "免费领取", "Get it free", 30);
+        AdPlacements.VideoButton(button);
+        button.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(320, 86), new Vector2(0.5f, 0));
+        return button;
+    }
+
     public static readonly Color BoltColor = Color.FromHex("#ffdf3a");
 }
