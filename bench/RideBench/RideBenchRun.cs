@@ -33,7 +33,7 @@ public static class RideBenchRun
         }
         Log.EchoToStandardError = false;
         int problems = 0;
-        Log.LineWritten += (level, message) =>
+        Log.ProblemWritten += (level, message) =>
         {
             if (level < LogLevel.Warning) return;
             if (problems++ < 10) Console.Error.WriteLine($"[{level}] {message}");

@@ -87,9 +87,11 @@ public static class Launcher
             // Headless runs keep time and voices exactly like the real device, silently.
             using IAudioDevice audio = backend.HasWindow ? new RaylibAudioDevice() : new NullAudioDevice();
             double afterAudio = SinceLaunch();
+            var scriptSlot = new ScriptSlot();
             var world = Composition.Compose(new CompositionOptions
             {
                 Seed = options.Seed ?? 0,
+                InputFeeds = script is null ? [] : [scriptSlot],
                 Backend = backend,
                 UiCulture = options.Language is null ? null : System.Globalization.CultureInfo.GetCultureInfo(options.Language == "zh" ? "zh-CN" : "en-US"),
                 Prefs = prefs,
@@ -122,7 +124,8 @@ public static class Launcher
                     PanelProbe = PedalRush.Game.panels.UIManager.DescribeShown,
                 };
                 ConnectScript(world, target);
-                scriptSystem = world.AddSystem(FramePhase.Input, new ScriptSystem(new ScenarioPlayer(script, target), target));
+                scriptSystem = new ScriptSystem(new ScenarioPlayer(script, target), target);
+                scriptSlot.System = scriptSystem;
             }
 
             var first = options.StartScene ?? world.Scenes.NameOf(0);

@@ -22,12 +22,13 @@ public sealed class World
 
     public static bool HasCurrent => current is not null;
 
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> startQueue = new();
-    private readonly List<Component> startBatch = new();
-    private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, float Due)> delayedDestroys = new();
+    // Sized for a ride's few hundred live objects, so riding does not grow them.
+    private readonly List<Component> updaters = new(1024);
+    private readonly List<Component> lateUpdaters = new(256);
+    private readonly List<Component> startQueue = new(256);
+    private readonly List<Component> startBatch = new(256);
+    private readonly List<EngineObject> destroyQueue = new(128);
+    private readonly List<(EngineObject Target, float Due)> delayedDestroys = new(128);
     private readonly List<(FramePhase Phase, IWorldSystem System)> systems = new();
     private readonly Dictionary<Type, IWorldSystem> systemsByType = new();
     private bool listsNeedCompaction;
@@ -91,8 +92,8 @@ public sealed class World
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>Every live (non-template) object, in creation order.</summary>
-    internal List<GameObject> Objects { get; } = new();
-    internal List<GameObject> Roots { get; } = new();
+    internal List<GameObject> Objects { get; } = new(1024);
+    internal List<GameObject> Roots { get; } = new(512);
     public IReadOnlyList<GameObject> AllObjects => Objects;
     public IReadOnlyList<GameObject> RootObjects => Roots;
     public int LiveObjectCount => Objects.Count;

@@ -30,6 +30,9 @@ public static partial class Log
     /// <summary>Optional extra sink (tests capture lines through it).</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Extra sink for warnings and errors only: unlike <see cref="LineWritten"/> it does not make every info line a string.</summary>
+    public static event Action<LogLevel, string>? ProblemWritten;
+
     /// <summary>When false nothing reaches standard error (test runs keep their output readable).</summary>
     public static bool EchoToStandardError { get; set; } = true;
 
@@ -77,6 +80,13 @@ public static partial class Log
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An interpolated info line, built in a reused buffer: no garbage unless a sink needs a string.</summary>
+    public static void Info(ref LogLineHandler line)
+    {
+        try { Write(LogLevel.Info, line.Text); }
+        finally { line.Release(); }
+    }
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
@@ -97,9 +107,55 @@ public static partial class Log
             if (file is not null) WriteFile($"{DateTime.Now:HH:mm:ss.fff} {Prefix(level)}{StripMarkup(line)}");
         }
         LineWritten?.Invoke(level, line);
+        if (level >= LogLevel.Warning) ProblemWritten?.Invoke(level, line);
     }
 
-    private static void WriteFile(string text)
+    private static char[] fileLine = new char[256];
+
+    /// <summary>
+    /// The same line from a span without making a string, when nothing needs one: no line sink, nothing to
+    /// escape or strip, not too long. Anything else goes the string way.
+    /// </summary>
+    private static void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (LineWritten is not null || (level >= LogLevel.Warning && ProblemWritten is not null)
+            || message.Length > MaxMessageChars || message.Contains('<') || HasEscapes(message))
+        {
+            Write(level, message.ToString(), null);
+            return;
+        }
+        lock (Gate)
+        {
+            if (level >= LogLevel.Warning) ProblemCount++;
+            string prefix = Prefix(level);
+            if (EchoToStandardError)
+            {
+                if (prefix.Length > 0) Console.Error.Write(prefix);
+                Console.Error.WriteLine(message);
+            }
+            if (file is not null)
+            {
+                int need = 13 + prefix.Length + message.Length;
+                if (fileLine.Length < need) fileLine = new char[Math.Max(need, fileLine.Length * 2)];
+                var line = fileLine.AsSpan();
+                DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff", null);
+                line[n++] = ' ';
+                prefix.AsSpan().CopyTo(line[n..]);
+                n += prefix.Length;
+                message.CopyTo(line[n..]);
+                n += message.Length;
+                WriteFile(line[..n]);
+            }
+        }
+    }
+
+    private static bool HasEscapes(ReadOnlySpan<char> s)
+    {
+        foreach (char c in s) if (NeedsEscape(c)) return true;
+        return false;
+    }
+
+    private static void WriteFile(ReadOnlySpan<char> text)
     {
         try
         {

@@ -32,24 +32,25 @@ public sealed class PhysicsWorld : IWorldSystem
     private World? world;
     private bool scanned;
 
-    private ColliderSlot[] slots = new ColliderSlot[64];
+    // Sized for a busy ride (traffic, coins, road blocks) so the first ride does not grow them while riding.
+    private ColliderSlot[] slots = new ColliderSlot[256];
     private int slotCount;
     private PhysicsBody[] bodies = new PhysicsBody[64];
     private int bodyCount;
 
     // Slots sorted by the near end of their swept bounds along the road.
-    private int[] order = new int[64];
-    private float[] keys = new float[64];
+    private int[] order = new int[256];
+    private float[] keys = new float[256];
     private bool orderDirty = true;
 
-    private ContactPair[] contacts = new ContactPair[64];
+    private ContactPair[] contacts = new ContactPair[128];
     private int contactCount;
-    private readonly Dictionary<long, int> contactIndex = new(128);
+    private readonly Dictionary<long, int> contactIndex = new(256);
 
-    private ContactEvent[] events = new ContactEvent[32];
+    private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
     // Exits owed because a collider left; delivered at the start of the next step.
-    private ContactEvent[] pending = new ContactEvent[16];
+    private ContactEvent[] pending = new ContactEvent[32];
     private int pendingCount;
 
     private int nextId = 1;

@@ -5,8 +5,9 @@ namespace PedalRush.Engine.Rendering;
 /// <summary>One enabled camera and the renderers it saw in the last visibility pass.</summary>
 public sealed class CameraView
 {
-    internal readonly List<MeshRenderer> Seen = new();
-    internal readonly List<ParticleEmitter> SeenEmitters = new();
+    // Sized for a ride view's few hundred renderers, so riding does not grow it.
+    internal readonly List<MeshRenderer> Seen = new(1024);
+    internal readonly List<ParticleEmitter> SeenEmitters = new(64);
     internal readonly List<TextMesh3D> SeenTexts = new();
     internal Matrix4x4 ToCamera;
     internal float Aspect;

@@ -14,10 +14,11 @@ public sealed class Visibility : IWorldSystem
 {
     private readonly List<CameraView> views = new();
     private readonly List<CameraView> spareViews = new();
-    private List<MeshRenderer> visible = new();
-    private List<MeshRenderer> visibleNext = new();
-    private readonly List<MeshRenderer> appeared = new();
-    private readonly List<MeshRenderer> vanished = new();
+    // A ride shows several hundred renderers at once; sized so the first ride does not grow these.
+    private List<MeshRenderer> visible = new(1024);
+    private List<MeshRenderer> visibleNext = new(1024);
+    private readonly List<MeshRenderer> appeared = new(256);
+    private readonly List<MeshRenderer> vanished = new(256);
     private int stamp;
 
     /// <summary>Enabled cameras of the last pass in drawing order (ascending depth, ties in enable order).</summary>

@@ -12,9 +12,9 @@ public sealed class TimerScheduler
 {
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action Call;
+        public Component Owner = null!;
+        public string Name = null!;
+        public Action Call = null!;
         public double Due;
         public float Period;
         public long Order;
@@ -24,6 +24,10 @@ public sealed class TimerScheduler
     private readonly World world;
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
+    // Spent entries, kept with their bound call: a component that schedules the same method again (every
+    // road block, every near miss) gets it back without a new entry or delegate.
+    private readonly List<Entry> spare = new();
+    private const int MaxSpare = 256;
     private long order;
     private double now;
 
@@ -33,12 +37,65 @@ public sealed class TimerScheduler
 
     internal void Schedule(Component owner, string method, float delay, float period)
     {
-        var call = Resolve(owner, method);
-        if (call is null) { Log.Error($"{owner}: no method {method} to schedule"); return; }
+        var entry = Take(owner, method);
+        if (entry is null) { Log.Error($"{owner}: no method {method} to schedule"); return; }
         if (!float.IsFinite(delay) || delay < 0f) delay = 0f;
         // A period this short would fire every frame forever; treat it as one frame.
         if (period >= 0f && period < 0.0001f) period = 0.0001f;
-        entries.Add(new Entry { Owner = owner, Name = method, Call = call, Due = now + delay, Period = period, Order = order++ });
+        entry.Due = now + delay;
+        entry.Period = period;
+        entry.Order = order++;
+        entry.Cancelled = false;
+        entries.Add(entry);
+    }
+
+    private Entry? Take(Component owner, string method)
+    {
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            var e = spare[i];
+            if (!ReferenceEquals(e.Owner, owner) || e.Name != method) continue;
+            spare[i] = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            return e;
+        }
+        var call = Resolve(owner, method);
+        if (call is null) return null;
+        // Only an entry whose owner is gone is given to another; the others wait for their own owner.
+        Entry? fresh = null;
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            if (spare[i].Owner is not null) continue;
+            fresh = spare[i];
+            spare[i] = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            break;
+        }
+        fresh ??= new Entry();
+        fresh.Owner = owner;
+        fresh.Name = method;
+        fresh.Call = call;
+        return fresh;
+    }
+
+    /// <summary>Takes out the spent entries, keeping them for reuse; one of a destroyed owner lets go of it.</summary>
+    private void RemoveSpent(bool destroyedToo)
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled && !(destroyedToo && e.Owner.IsDestroyed)) { entries[kept++] = e; continue; }
+            if (spare.Count >= MaxSpare) continue;
+            if (e.Owner.IsDestroyed)
+            {
+                e.Owner = null!;
+                e.Name = null!;
+                e.Call = null!;
+            }
+            spare.Add(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     internal void Cancel(Component owner, string method)
@@ -63,7 +120,7 @@ public sealed class TimerScheduler
         return false;
     }
 
-    internal void DropDestroyed() => entries.RemoveAll(static e => e.Cancelled || e.Owner.IsDestroyed);
+    internal void DropDestroyed() => RemoveSpent(destroyedToo: true);
 
     internal void Step()
     {
@@ -87,7 +144,7 @@ public sealed class TimerScheduler
             catch (Exception ex) { Log.Exception(ex, $"{e.Owner} timer {e.Name}"); }
         }
         due.Clear();
-        entries.RemoveAll(static e => e.Cancelled);
+        RemoveSpent(destroyedToo: false);
     }
 
     private static Action? Resolve(Component owner, string method)

@@ -120,7 +120,7 @@ public sealed class DashBoardController : Component
             CancelScheduled(nameof(AppearingWindow));
             return;
         }
-        Log.Info("opacityCount " + opacityCount);
+        Log.Info($"opacityCount {opacityCount}");
         AddAlpha(opacityCount / 255f);
     }
 
@@ -130,7 +130,7 @@ public sealed class DashBoardController : Component
         opacityCount -= 0.1f;
         if (opacityCount > 0f)
         {
-            Log.Info("opacityCount " + opacityCount);
+            Log.Info($"opacityCount {opacityCount}");
             AddAlpha(-opacityCount / 255f);
             return;
         }

@@ -102,7 +102,7 @@ public sealed class UIControl : Component
         int points = PointsFor(Prefs.GetInt(StoredKeys.SelectedBus));
         PopUp(points);
         totalScore += points;
-        Log.Info("score " + points);
+        Log.Info($"score {points}");
         if (ScoreText is not null) ScoreText.Content = NumberTexts.Integer(totalScore);
     }
 
@@ -135,7 +135,7 @@ public sealed class UIControl : Component
         if (bestDistance is not null) bestDistance.Content = NumberTexts.Integer(StoredKeys.ReadBestDistance()) + " m";
         int award = AwardFor(totalScore);
         if (coinsAward is not null) coinsAward.Content = NumberTexts.Integer(award);
-        Log.Info("value is " + totalScore);
+        Log.Info($"value is {totalScore}");
         BrawnManager.Instance.AddCoins(award);
     }
 

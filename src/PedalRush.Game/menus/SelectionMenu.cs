@@ -38,6 +38,8 @@ public sealed class SelectionMenu : Component
     public Text? purchasePrice;
     /// <summary>The showroom camera: circles the line-up on the main and environment pages, faces the stand on the vehicle page.</summary>
     public showcasecam? showcase;
+    /// <summary>The turning stand: only the vehicle page has a bicycle on it, so only that page shows it.</summary>
+    public GameObject? podium;
     /// <summary>The power-up store screen, entered from the vehicle page; its back button returns there.</summary>
     public GameObject? powerUpStore;
     /// <summary>The question before log out wipes the save; the back key closes it.</summary>
@@ -336,6 +338,8 @@ public sealed class SelectionMenu : Component
 
     private void Showcase(bool orbit)
     {
+        // The camera orbits on the pages without a bicycle on the stand; there the empty stand steps aside.
+        podium?.SetActive(!orbit);
         if (showcase is null) return;
         showcase.Enabled = orbit;
         if (!orbit)

@@ -23,7 +23,7 @@ public sealed class CloseCall : Component
     {
         if (!other.Tag.Contains("Player", StringComparison.Ordinal)) return;
         float d = Vector3.Distance(entrancePoint, other.Transform.Position);
-        Log.Info("other " + other.GameObject.Name + " this " + GameObject.Name + " distance " + d);
+        Log.Info($"other {other.GameObject.Name} this {GameObject.Name} distance {d}");
         if (d > MinTravel) UIControl.Static!.SetScore(15);
     }
 }

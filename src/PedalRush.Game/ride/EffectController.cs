@@ -34,7 +34,7 @@ public sealed class EffectController : Component
     {
         Defaults();
         int n = Prefs.GetInt(StoredKeys.SelectedOptionNum);
-        Log.Info("son" + n);
+        Log.Info($"son{n}");
         switch (n)
         {
             case Clear:

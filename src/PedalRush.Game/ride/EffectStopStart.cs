@@ -15,7 +15,7 @@ public sealed class EffectStopStart : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Log.Info("tag " + other.Tag);
+        Log.Info($"tag {other.Tag}");
         if (!other.Tag.Contains("Player", StringComparison.Ordinal) || effectControll is null || effectControll.IsDestroyed) return;
         if (isEffectStop) effectControll.TunnelEffectStart();
         else

@@ -128,7 +128,7 @@ public sealed class GamePlayController : Component
         if (bikeCameraScript is null && bikeMainCamera is not null) bikeCameraScript = bikeMainCamera.GetComponent<BIKECamera>();
 
         int n = Prefs.GetInt(StoredKeys.SelectedVehicleNum);
-        Log.Info("selected Vehicle " + n);
+        Log.Info($"selected Vehicle {n}");
         if ((uint)n >= (uint)playerBIKEs.Length)
         {
             // A stored choice from a garage with more bicycles than this ride has: ride the first one.

@@ -19,7 +19,7 @@ public sealed class RoadGenerator : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.Tag.Contains("Player", StringComparison.Ordinal) || justOnce) return;
-        otherRoadBlock.Name = "road" + roadBlockCount.ToString(CultureInfo.InvariantCulture);
+        otherRoadBlock.Name = BlockName(roadBlockCount);
         roadBlockCount += 1;
         var t = otherRoadBlock.Transform;
         t.Position = Transform.Position;
@@ -29,4 +29,22 @@ public sealed class RoadGenerator : Component
     }
 
     public void SwitchRoadBlocks() => justOnce = false;
+
+    // Names are made ahead, at the ride's load, so laying road makes no garbage while riding.
+    private const int NamesAhead = 256;
+    private static string[] blockNames = [];
+
+    protected override void Awake() => BlockName(roadBlockCount + NamesAhead - 1);
+
+    internal static string BlockName(int n)
+    {
+        if (n < 0) return "road" + n.ToString(CultureInfo.InvariantCulture);
+        if (n >= blockNames.Length)
+        {
+            int old = blockNames.Length;
+            Array.Resize(ref blockNames, n + NamesAhead);
+            for (int i = old; i < blockNames.Length; i++) blockNames[i] = "road" + i.ToString(CultureInfo.InvariantCulture);
+        }
+        return blockNames[n];
+    }
 }

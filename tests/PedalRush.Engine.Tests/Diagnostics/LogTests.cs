@@ -10,13 +10,20 @@ public sealed class LogTests : IDisposable
     private readonly TextWriter savedError = Console.Error;
     private readonly StringWriter error = new();
     private readonly long savedMax = Log.MaxFileBytes;
+    private readonly bool savedEcho = Log.EchoToStandardError;
 
-    public LogTests() => Console.SetError(error);
+    // Other tests turn the echo off and leave it so: these read what reaches standard error.
+    public LogTests()
+    {
+        Console.SetError(error);
+        Log.EchoToStandardError = true;
+    }
 
     public void Dispose()
     {
         Log.DetachFile();
         Log.MaxFileBytes = savedMax;
+        Log.EchoToStandardError = savedEcho;
         Console.SetError(savedError);
         folder.Dispose();
     }
@@ -99,5 +106,44 @@ public sealed class LogTests : IDisposable
         var first = text.Split(Environment.NewLine)[0];
         Assert.Equal("host message x: InvalidOperationException: bad\\nforged line", first);
         Assert.Contains("LogTests", text);
+    }
+
+    [Fact]
+    public void An_interpolated_line_reads_as_the_string_would_and_outside_text_in_it_is_still_escaped()
+    {
+        string path = folder.File("pedalrush.log");
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = true;
+        Log.AttachFile(path);
+        float d = 12.345678f;
+        int n = -7;
+        string name = "car3";
+        Log.Info($"other {name} this near{n} distance {d} pad[{n,4}] fmt {d:0.00} {1.5}");
+        Log.Info($"host: {"a\nb <b>x</b>"}");
+        Log.DetachFile();
+        Log.EchoToStandardError = echoed;
+
+        string expected = "other car3 this near-7 distance " + d + " pad[" + $"{n,4}" + "] fmt " + d.ToString("0.00") + " " + 1.5;
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith(" " + expected, lines[0]);
+        Assert.EndsWith(" host: a\\nb x", lines[1]);
+        Assert.Equal([expected, "host: a\\nb x"], error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void An_interpolated_line_to_the_file_and_the_terminal_makes_no_garbage()
+    {
+        Console.SetError(TextWriter.Null);
+        bool echoed = Log.EchoToStandardError;
+        Log.EchoToStandardError = true;
+        Log.AttachFile(folder.File("pedalrush.log"));
+        float d = 3.25f;
+        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.DetachFile();
+        Log.EchoToStandardError = echoed;
+        Assert.Equal(0, made);
     }
 }

@@ -87,4 +87,45 @@ public class TimerTests
         Assert.Equal(before + 1, Log.ProblemCount);
         Assert.False(s.IsScheduled("NoSuchMethod"));
     }
+
+    private sealed class Relay : Component
+    {
+        public int Count;
+        public void Again() { Count++; Schedule(nameof(Again), 0.1f); }
+    }
+
+    [Fact]
+    public void A_method_scheduled_again_and_again_makes_no_garbage()
+    {
+        var w = new World(1);
+        var r = new GameObject("r").AddComponent<Relay>();
+        r.Schedule(nameof(Relay.Again), 0f);
+        Frames(w, 20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(w, 200);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.True(r.Count >= 200, $"fired {r.Count} times");
+    }
+
+    [Fact]
+    public void A_spent_timer_reused_calls_its_new_owner_never_the_old_one()
+    {
+        var w = new World(1);
+        var a = new GameObject("a").AddComponent<Spawner>();
+        var b = new GameObject("b").AddComponent<Spawner>();
+        a.Schedule(nameof(Spawner.Once), 0f);
+        Frames(w, 2);
+        b.Schedule(nameof(Spawner.Once), 0f);
+        Frames(w, 2);
+        a.Schedule(nameof(Spawner.SpawnCar), 0f);
+        Frames(w, 2);
+        EngineObject.Destroy(a.GameObject);
+        Frames(w, 2);
+        b.Schedule(nameof(Spawner.SpawnCar), 0f);
+        b.Schedule(nameof(Spawner.Once), 0f);
+        Frames(w, 2);
+        Assert.Equal(["once", "car"], a.Fired.Select(f => f.What));
+        Assert.Equal(["once", "car", "once"], b.Fired.Select(f => f.What));
+    }
 }

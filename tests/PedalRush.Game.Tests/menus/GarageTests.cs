@@ -322,8 +322,10 @@ public class GarageTests
             Assert.Equal(0f, vc.y);
             Assert.Equal(vc.CarPosition, car.Transform.Position);
         }
+        Assert.False(g.Menu.podium!.ActiveSelf);
         g.Tap("BackClickETV");
         g.W.Frames(10);
+        Assert.True(g.Menu.podium.ActiveSelf);
         for (int i = 0; i < 5; i++) Assert.Equal(i == 2, g.Named("CarArr" + i).ActiveSelf);
         var chosen = g.Named("CarArr2");
         Assert.Equal(1f, chosen.GetComponent<VehicleController>()!.y);

@@ -129,10 +129,12 @@ internal static class GarageKit
         else
         {
             var pic = PanelKit.Icon("Picture", disc.Transform, icon, accent, Color.White);
-            pic.RectTransform!.StretchToParent(18, 6, 18, 6);
+            pic.RectTransform!.StretchToParent(18, 1, 18, 1);
         }
         var caption = PanelKit.Label("Caption", bg.Transform, zh, en, 22, TextAnchor.MiddleCenter);
-        caption.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, 36), new Vector2(-8, 68));
+        // Just under the badge, whatever the card's height.
+        float captionTop = size.Y * 0.54f - 14;
+        caption.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, captionTop - 32), new Vector2(-8, captionTop));
         var toggle = lip.GameObject.AddComponent<Toggle>();
         lip.GameObject.AddComponent<behaviours.CardMark>().Mark = glow.GameObject;
         toggle.TargetGraphic = bg;

@@ -34,7 +34,7 @@ internal static class GarageScreens
     {
         ("晴天", "Sunny", IconKind.Sun, Color.FromHex("#ffd23f")),
         ("雾天", "Fog", IconKind.Cloud, Color.FromHex("#c9d3e3")),
-        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#dfe8f5")),
+        ("雨天", "Rain", IconKind.Rain, Color.FromHex("#8ec1ff")),
         ("雪天", "Snow", IconKind.Snowflake, Color.FromHex("#ffffff")),
     };
 
@@ -46,6 +46,7 @@ internal static class GarageScreens
         canvas.GameObject.AddComponent<MainMenuBackHandler>();
         menu.vehicleSelTransforn = room.Stand;
         menu.showcase = room.Orbit;
+        menu.podium = room.Podium;
         menu.powerUpStore = store;
 
         menu.MainMenu = MainPage(menu).GameObject;
@@ -92,19 +93,29 @@ internal static class GarageScreens
         var page = strip.GetComponent<RectTransform>()!;
         var f = strip.Transform;
         // Log out wipes the whole save: it asks first.
-        var confirm = GarageKit.Dialogue("LogOutDialogue", f, "注销", "Log out", new Vector2(560, 320), PanelKit.Red, out var confirmRoot);
-        var warn = PanelKit.Body("Warning", confirm.Transform, "注销将删除所有金币、解锁和记录。确定吗？", "Logging out deletes every coin, unlock and record. Are you sure?", 26, TextAnchor.MiddleCenter, Color.White);
-        warn.RectTransform!.Stretch(Vector2.Zero, Vector2.One, new Vector2(30, 110), new Vector2(-30, -50));
-        GarageKit.Big("LogOutYes", confirm.Transform, PanelKit.Red, IconKind.Check, "注销", "LOG OUT", new Vector2(200, 80), new Vector2(0.5f, 0), new Vector2(-115, 28), () => { confirmRoot.SetActive(false); menu.LogOut(); }, 28);
-        GarageKit.Big("LogOutNo", confirm.Transform, PanelKit.Green, IconKind.Close, "取消", "CANCEL", new Vector2(200, 80), new Vector2(0.5f, 0), new Vector2(115, 28), () => confirmRoot.SetActive(false), 28);
+        // The same question, look and button order as the settings' log-out panel.
+        var shade = UIFactory.CreateImage("LogOutDialogue", f, PanelKit.Shade);
+        shade.RectTransform!.StretchToParent();
+        var confirmRoot = shade.GameObject;
+        QuestionPanelAsset.Question(shade.Transform, "注销", "Log out", IconKind.Home,
+            "注销将删除所有金币、解锁和记录。确定吗？", "Logging out deletes every coin, unlock and record. Are you sure?",
+            "LogOutNo", IconKind.ArrowLeft, "取消", "Cancel", "LogOutYes", IconKind.Check, "注销", "Log out", out var no, out var yes);
+        no.OnClick.AddListener(GarageKit.Click(() => confirmRoot.SetActive(false)));
+        yes.OnClick.AddListener(GarageKit.Click(() => { confirmRoot.SetActive(false); menu.LogOut(); }));
         confirmRoot.SetActive(false);
         menu.logOutDialogue = confirmRoot;
         GarageKit.Big("LogOut", f, Color.FromHex("#59657f"), IconKind.None, "注销", "Log out", new Vector2(96, 46), new Vector2(0, 0), new Vector2(14, 16), () => { confirmRoot.SetActive(true); confirmRoot.Transform.SetAsLastSibling(); }, 19);
         GarageKit.Big("QuitGame", f, PanelKit.Red, IconKind.None, "退出", "Quit", new Vector2(74, 46), new Vector2(0, 0), new Vector2(118, 16), menu.QuitGame, 19);
         var video = GarageKit.Round("ADCoin", f, PanelKit.Purple, IconKind.Video, 64, new Vector2(1, 0), new Vector2(-18, 18), menu.ADCoin);
+        var videoCaption = PanelKit.Label("Caption", video.Transform, "免费金币", "Free coins", 18, TextAnchor.MiddleCenter);
+        videoCaption.RaycastTarget = false;
+        videoCaption.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(-8, 0), new Vector2(130, 28), new Vector2(1, 0.5f));
+        videoCaption.Alignment = TextAnchor.MiddleRight;
+        // The main panel on top already shows the balance at the top left: this page keeps its read-out up to
+        // date but out of sight, so the screen does not show the same figure twice.
         var coins = PanelKit.Pill("CoinPill", f, IconKind.Coin, PanelKit.Gold, "totalCoinsMainMenu", new Vector2(150, 44), out var pill);
         pill.PlaceAt(new Vector2(1, 0), new Vector2(-96, 28), new Vector2(150, 44), new Vector2(1, 0));
-        coins.FontSize = 24;
+        pill.GameObject.SetActive(false);
         menu.totalCoinsMainMenu = coins;
         panels.AdPlacements.VideoButton(video);
         return page;
@@ -303,6 +314,10 @@ internal static class GarageScreens
         GarageKit.Round("BackClickETV", p, PanelKit.Blue, IconKind.ArrowLeft, 64, new Vector2(0, 1), new Vector2(18, -16), menu.BackClickETV);
         menu.totalCoinsEnvoimentSelection = GarageKit.CoinBar(p, "totalCoinsEnvoimentSelection", menu);
 
+        // Both lists sit together on a band at the foot of the page, so the showroom above stays clear.
+        var foot = UIFactory.CreateImage("BottomBand", p, new Color(0.03f, 0.06f, 0.15f, 0.72f));
+        foot.RaycastTarget = false;
+        foot.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(0, 366));
         var options = GarageKit.Strip<OptionContentHandler>("OptionList", p, 84, 128, 8, 318, out var ort);
         options.sMenu = menu;
         options.T = ort;
@@ -310,7 +325,7 @@ internal static class GarageScreens
         for (int i = 0; i < Weathers.Length; i++)
         {
             var w = Weathers[i];
-            var card = GarageKit.Card("OptionSelect" + i, ort, i, 0, new Vector2(184, 120), w.Color, w.Icon, w.Zh, w.En, out var face);
+            var card = GarageKit.Card("OptionSelect" + i, ort, i, -300, new Vector2(184, 120), w.Color, w.Icon, w.Zh, w.En, out var face);
             int n = i;
             card.OnValueChanged.AddListener(on => { if (on) { options.OptionSelect(n); PedalRush.Game.panels.PanelSound.Click(); } });
             if (i == EnviormentContentHandler.SnowOption)
@@ -328,7 +343,7 @@ internal static class GarageScreens
         var weatherTitle = PanelKit.Label("WeatherTitle", p, "天气", "Weather", 26, TextAnchor.MiddleCenter, PanelKit.Gold);
         weatherTitle.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(8, 150), new Vector2(-318, 184));
 
-        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, -192, 170, 8, 8, out var ert);
+        var envs = GarageKit.Strip<EnviormentContentHandler>("EnvList", p, 272, 160, 8, 8, out var ert);
         envs.sMenu = menu;
         envs.T = ert;
         envs.snowEffect = snow;
@@ -344,10 +359,10 @@ internal static class GarageScreens
 
         GarageKit.Big("Play", p, PanelKit.Green, IconKind.Play, "出发", "PLAY", new Vector2(280, 96), new Vector2(1, 0), new Vector2(-24, 24), menu.Play, 40);
         var help = page.GameObject.AddComponent<HelpController>();
-        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(18, 196), help.Hide);
+        help.Help = Tip("Help", p, "只有雪山会下雪。", "It only snows in the snowy peaks.", new Vector2(0, 0), new Vector2(18, 378), help.Hide);
         // The environment tip of the first launch hangs on this page; its owner is the vehicle page's help.
         var firstHelp = menu.VehicleSelection.GetComponent<MainMenuHelp>()!;
-        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(18, 196), firstHelp.hideEnirmentHelp);
+        firstHelp.EnvirmentHelp = Tip("EnvirmentHelp", p, "选择路线和天气，然后点击出发！", "Pick a road and the weather, then press PLAY!", new Vector2(0, 0), new Vector2(18, 378), firstHelp.hideEnirmentHelp);
         firstHelp.EnvirmentHelp.SetActive(false);
         return page;
     }
@@ -374,15 +389,16 @@ internal static class GarageScreens
         var bar = UIFactory.CreatePanel("TranslationBar", p, new Color(0.04f, 0.08f, 0.2f, 0.92f), radius: 22, outline: false);
         bar.OutlineWidth = 2;
         bar.OutlineColor = PanelKit.Gold.WithAlpha(0.7f);
-        bar.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(470, 76), new Vector2(0.5f, 1));
-        var label = PanelKit.Label("Label", bar.Transform, "语言", "Language", 24, TextAnchor.MiddleLeft, Color.White);
-        label.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(120, 40), new Vector2(0, 0.5f));
+        // At the right, under the coin read-out: clear of the rider on the stand at every screen shape.
+        bar.RectTransform!.PlaceAt(new Vector2(1, 1), new Vector2(-18, -108), new Vector2(280, 136), new Vector2(1, 1));
+        var label = PanelKit.Label("Label", bar.Transform, "语言", "Language", 24, TextAnchor.MiddleCenter, Color.White);
+        label.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(240, 40), new Vector2(0.5f, 1));
         // Each button writes its own language: the label is the language's own name.
-        var zh = PanelKit.Raised("TranslationClickZH", bar.Transform, new Vector2(140, 54), PanelKit.Red, IconKind.None, "中文", "中文", 26);
-        zh.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-170, 2), new Vector2(140, 54), new Vector2(1, 0.5f));
+        var zh = PanelKit.Raised("TranslationClickZH", bar.Transform, new Vector2(120, 54), PanelKit.Red, IconKind.None, "中文", "中文", 26);
+        zh.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(-64, 16), new Vector2(120, 54), new Vector2(0.5f, 0));
         zh.OnClick.AddListener(GarageKit.Click(() => lang.ChooseLanguage(TranslationController.Chinese)));
-        var en = PanelKit.Raised("TranslationClickEN", bar.Transform, new Vector2(140, 54), PanelKit.Blue, IconKind.None, "English", "English", 26);
-        en.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-14, 2), new Vector2(140, 54), new Vector2(1, 0.5f));
+        var en = PanelKit.Raised("TranslationClickEN", bar.Transform, new Vector2(120, 54), PanelKit.Blue, IconKind.None, "English", "English", 24);
+        en.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(64, 16), new Vector2(120, 54), new Vector2(0.5f, 0));
         en.OnClick.AddListener(GarageKit.Click(() => lang.ChooseLanguage(TranslationController.English)));
         bar.GameObject.SetActive(false);
         return bar.GameObject;

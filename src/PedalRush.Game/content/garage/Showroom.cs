@@ -22,6 +22,7 @@ internal static class Showroom
     {
         public required GameObject[] Bikes;
         public required Transform Stand;
+        public required GameObject Podium;
         public required Camera Camera;
         public required showcasecam Orbit;
         public required EnvironmentShowcase Moods;
@@ -73,7 +74,7 @@ internal static class Showroom
         pr.SharedMaterial = new Material("podium");
         // The stand turns with the bicycle on it.
         podium.AddComponent<Turntable>().DegreesPerSecond = 50f;
-        var glow = new GameObject("PodiumGlow");
+        var glow = new GameObject("PodiumGlow", podium.Transform);
         var gr = glow.AddComponent<MeshRenderer>();
         gr.Mesh = new MeshBuilder().Cylinder(Vector3.Zero, 1.78f, 0.06f, 48, PanelColors.Orange).Build("glow");
         gr.SharedMaterial = new Material("glow") { Emission = Color.FromHex("#d06a18") };
@@ -101,7 +102,7 @@ internal static class Showroom
         orbit.rotationPoint = new GameObject("ShowcasePoint").Transform;
         orbit.rotationPoint.Position = new Vector3(0, 0, 2.2f);
 
-        return new Parts { Bikes = bikes, Stand = stand.Transform, Camera = cam, Orbit = orbit, Moods = moods, Sun = light };
+        return new Parts { Bikes = bikes, Stand = stand.Transform, Podium = podium, Camera = cam, Orbit = orbit, Moods = moods, Sun = light };
     }
 
     /// <summary>Home of bicycle <paramref name="i"/> of <paramref name="n"/>: an arc behind the stand.</summary>

@@ -21,7 +21,7 @@ public static class HudWords
         ["NEAR MISS"] = "擦身而过",
         ["COINS"] = "金币",
         ["DISTANCE  m"] = "距离  米",
-        ["TILT TO STEER"] = "左右转向",
+        ["STEER LEFT AND RIGHT"] = "左右转向",
         ["Hold W to ride  ·  A / D to steer  ·  ↑ for nitro"] = "按住 W 骑行  ·  A / D 转向  ·  ↑ 氮气加速",
         ["PAUSED"] = "已暂停",
         ["W  pedal\nS  brake\nA / D  steer\n↑ / R-Ctrl  nitro\nC  camera\nP  pause"] = "W  骑行\nS  刹车\nA / D  转向\n↑ / 右Ctrl  氮气\nC  视角\nP  暂停",

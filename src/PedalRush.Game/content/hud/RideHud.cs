@@ -181,7 +181,7 @@ public sealed class RideHud
     {
         var card = UIFactory.CreatePanel("TiltTuto", parent, Panel, 16f);
         card.RectTransform!.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(560f, 98f));
-        var title = UIFactory.CreateText("Title", card.Transform, "TILT TO STEER", 26f, TextAnchor.UpperCenter, Color.FromHex("#ffb15c"));
+        var title = UIFactory.CreateText("Title", card.Transform, "STEER LEFT AND RIGHT", 26f, TextAnchor.UpperCenter, Color.FromHex("#ffb15c"));
         title.Bold = true;
         title.RectTransform!.StretchToParent(0f, 0f, 0f, 10f);
         var tip = UIFactory.CreateText("description", card.Transform, "Hold W to ride  ·  A / D to steer  ·  ↑ for nitro", 20f, TextAnchor.LowerCenter, Color.White);

@@ -59,9 +59,13 @@ internal static class MainPanelAsset
         panel.settingBtn = PanelKit.RoundButton("settingBtn", f, PanelKit.Blue, IconKind.Gear, 68);
         panel.settingBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-28, -22), new Vector2(68, 68), new Vector2(1, 1));
         panel.moveBtn = PanelKit.RoundButton("moveBtn", f, PanelKit.Purple, IconKind.Dots, 68);
-        panel.moveBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-110, -22), new Vector2(68, 68), new Vector2(1, 1));
+        panel.moveBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-120, -22), new Vector2(68, 68), new Vector2(1, 1));
         panel.privacyBtn = PanelKit.RoundButton("privacyBtn", f, PanelKit.Teal, IconKind.Shield, 68);
-        panel.privacyBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-192, -22), new Vector2(68, 68), new Vector2(1, 1));
+        panel.privacyBtn.GetComponent<RectTransform>()!.PlaceAt(new Vector2(1, 1), new Vector2(-212, -22), new Vector2(68, 68), new Vector2(1, 1));
+        // Each round entrance says what it does, as the shortcut beside them does.
+        Caption(panel.settingBtn, "设置", "Settings");
+        Caption(panel.moveBtn, "更多游戏", "More games");
+        Caption(panel.privacyBtn, "隐私政策", "Privacy");
 
         // Entrances down the sides, in the order of the host's entrance list.
         var left = new Vector2(0, 0.5f);
@@ -88,7 +92,7 @@ internal static class MainPanelAsset
         // shortcut at the left end of the top row.
         AdPlacements.Icon(f, Vector2.Zero, new Vector2(262, 92));
         AdPlacements.SideBar(f, new Vector2(-176, 110));
-        AdPlacements.Desktop(f, Vector2.One, new Vector2(-274, -22), Vector2.One);
+        AdPlacements.Desktop(f, Vector2.One, new Vector2(-304, -22), Vector2.One);
 
         // Kept for the asset's shape: no flow uses them, so they stay hidden.
         panel.drawBtn = PanelKit.Raised("drawBtn", f, new Vector2(120, 60), PanelKit.Blue, IconKind.Star, "", "");
@@ -96,5 +100,12 @@ internal static class MainPanelAsset
         panel.debugBtn = PanelKit.Raised("debugBtn", f, new Vector2(120, 60), PanelKit.Blue, IconKind.Dots, "", "");
         panel.debugBtn.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    private static void Caption(Button button, string zh, string en)
+    {
+        var t = PanelKit.Label("Caption", button.Transform, zh, en, 17, TextAnchor.MiddleCenter);
+        t.RaycastTarget = false;
+        t.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(90, 24), new Vector2(0.5f, 1));
     }
 }

@@ -45,6 +45,10 @@ internal static class TurnPanelAsset
         panel.price.Bold = true;
         panel.price.OutlineWidth = 2;
         panel.price.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-210, -52), new Vector2(300, 40), new Vector2(0.5f, 0.5f));
+        // The coin before the "X" makes the line read as a price (coin × 500), as on the shop's cards.
+        var coin = PanelKit.Icon("priceCoin", w, IconKind.Coin, PanelKit.Gold, Color.White);
+        coin.RaycastTarget = false;
+        coin.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-210 - 70, -52), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
 
         panel.adDrawBtn = PanelKit.Raised("adDrawBtn", w, new Vector2(300, 96), PanelKit.Green, IconKind.Video, "看视频转5次", "5 spins: video", 28);
         AdPlacements.VideoButton(panel.adDrawBtn);
