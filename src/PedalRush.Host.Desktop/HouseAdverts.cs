@@ -167,7 +167,8 @@ public sealed class HouseAdverts : IDisposable
                 byte[]? body = null;
                 if (line.Length >= 2 && line[0] == "GET" && line[1].StartsWith("/ad/", StringComparison.Ordinal))
                 {
-                    painting?.Wait(TimeSpan.FromSeconds(4));
+                    // Painting takes a moment on a busy machine; the fetch itself waits up to 10 s.
+                    painting?.Wait(TimeSpan.FromSeconds(8));
                     lock (files) files.TryGetValue(line[1][4..], out body);
                 }
                 var head = body is null
