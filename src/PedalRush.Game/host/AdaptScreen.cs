@@ -16,17 +16,15 @@ public sealed class AdaptScreen : Component
     {
         if (IsDestroyed || formTransForm is null || formTransForm.IsDestroyed) return;
         int s = ch.safeSize;
-        if (IsPortrait)
-        {
-            hight = s;
-            formTransForm.OffsetMax = new Vector2(0, s);
-            formTransForm.OffsetMin = Vector2.Zero;
-        }
-        else
-        {
-            width = s;
-            formTransForm.OffsetMax = new Vector2(-s, 0);
-            formTransForm.OffsetMin = new Vector2(s, 0);
-        }
+        if (IsPortrait) hight = s;
+        else width = s;
+        Inset(formTransForm, s, IsPortrait);
     });
+
+    /// <summary>Insets the form by the safe-area size: at the top in portrait, at both sides in landscape.</summary>
+    internal static void Inset(RectTransform form, int safeSize, bool portrait)
+    {
+        form.OffsetMax = portrait ? new Vector2(0, safeSize) : new Vector2(-safeSize, 0);
+        form.OffsetMin = portrait ? Vector2.Zero : new Vector2(safeSize, 0);
+    }
 }

@@ -75,18 +75,9 @@ public abstract class BasePanel : Component
         if (IsDestroyed || formTransForm is not { IsDestroyed: false } form || ch is null) return;
         var offsetFromRest = form.AnchoredPosition - formRest;
         int s = ch.safeSize;
-        if (IsPortrait)
-        {
-            hight = s;
-            form.OffsetMax = new Vector2(0, s);
-            form.OffsetMin = Vector2.Zero;
-        }
-        else
-        {
-            width = s;
-            form.OffsetMax = new Vector2(-s, 0);
-            form.OffsetMin = new Vector2(s, 0);
-        }
+        if (IsPortrait) hight = s;
+        else width = s;
+        AdaptScreen.Inset(form, s, IsPortrait);
         formRest = form.AnchoredPosition;
         // A slide in progress carries on from the new place.
         form.AnchoredPosition = formRest + offsetFromRest;

@@ -162,11 +162,17 @@ internal static class PanelKit
     public static Button Raised(string name, Transform parent, Vector2 size, Color color, IconKind icon, string zh, string en, float fontSize = 28)
     {
         var (lip, face) = RaisedLook(name, parent, size, color, icon, zh, en, fontSize);
-        var button = lip.GameObject.AddComponent<Button>();
+        return PressedBy(lip.GameObject, face);
+    }
+
+    /// <summary>Makes the object a button whose face sinks while it is pressed.</summary>
+    private static Button PressedBy(GameObject holder, Image face)
+    {
+        var button = holder.AddComponent<Button>();
         button.TargetGraphic = face;
-        var look = lip.GameObject.AddComponent<ButtonFace>();
-        look.Control = button;
-        look.Face = face.RectTransform;
+        var sink = holder.AddComponent<ButtonFace>();
+        sink.Control = button;
+        sink.Face = face.RectTransform;
         return button;
     }
 
@@ -227,12 +233,7 @@ internal static class PanelKit
         lip.RectTransform!.PlaceAt(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(diameter, diameter), new Vector2(0.5f, 1));
         var caption = Label("Caption", holder.Transform, zh, en, 21, TextAnchor.MiddleCenter);
         caption.RectTransform!.Stretch(new Vector2(0, 0), new Vector2(1, 0), new Vector2(-10, 0), new Vector2(10, 32));
-        var button = holder.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var sink = holder.GameObject.AddComponent<ButtonFace>();
-        sink.Control = button;
-        sink.Face = face.RectTransform;
-        return button;
+        return PressedBy(holder.GameObject, face);
     }
 
     /// <summary>A round held ride control: the object takes the touches, its face darkens while held.</summary>
