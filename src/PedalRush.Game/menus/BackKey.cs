@@ -99,12 +99,18 @@ public static class BackKey
         return n;
     }
 
+    private static readonly HashSet<string> Missing = new();
+
+    /// <summary>A new run says its missing scenes again.</summary>
+    internal static void ForgetMissing() => Missing.Clear();
+
     /// <summary>Loads a scene only if this build has it; a missing one is reported, not attempted.</summary>
     public static bool LoadIfPresent(World world, string name)
     {
         if (string.IsNullOrEmpty(name) || world.Scenes.IndexOf(name) < 0)
         {
-            Log.Warn("no scene named \"" + name + "\" in this build; the back key stays here");
+            // Said once a run: the ride's Escape asks for this scene on every press.
+            if (Missing.Add(name ?? "")) Log.Warn("no scene named \"" + name + "\" in this build; the back key stays here");
             return false;
         }
         world.Scenes.LoadScene(name);

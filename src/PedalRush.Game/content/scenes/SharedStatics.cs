@@ -30,5 +30,6 @@ public static class SharedStatics
         coinControl.isONMagetPower = false;
         playerBIKEControl.isDoubleSpeed = 1.0f;
         playerBIKEControl.thisPosition = Vector3.Zero;
+        BackKey.ForgetMissing();
     }
 }
