@@ -344,6 +344,14 @@ public sealed class UIControl : Component
 
     private static void PressPanelPause()
     {
+        // The pause key toggles: on the pause screen it presses Resume, as a player expects of P.
+        if (UIManager.DescribeShown(nameof(PausePanel)).shown)
+        {
+            var pause = UIManager.Instance.GetPanel<PausePanel>();
+            var resume = pause.IsFadingOut ? null : pause.resumeBtn;
+            if (resume is { IsDestroyed: false } && resume.GameObject.ActiveInHierarchy && resume.IsInteractable()) resume.OnClick.Invoke();
+            return;
+        }
         var ui = UIManager.Instance.GetPanel<GamePanel>();
         if (ui is null || !ui.GameObject.ActiveInHierarchy) return;
         var button = FindNamed(ui.Transform, "pauseBtn")?.GameObject.GetComponent<Button>();

@@ -153,6 +153,10 @@ public sealed class RideScreenTests
             Assert.NotNull(UIManager.Instance.GetPanel<PausePanel>());
             Assert.Equal(0f, Engine.Timing.Time.TimeScale);
             Assert.False(UIControl.Static!.pauseController!.ActiveSelf);      // the HUD's own pause menu stays shut
+            for (int i = 0; i < 40; i++) world.Step(1f / 60f);                 // the pause screen pops in
+            Tap(Engine.Input.Key.P);                                            // and the same key resumes
+            Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+            Assert.False(UIManager.DescribeShown(nameof(PausePanel)).shown);
         }
         finally
         {
