@@ -335,8 +335,9 @@ internal static class GarageScreens
                 var where = UIFactory.CreatePanel("OnlyInMountains", face, new Color(0.02f, 0.03f, 0.08f, 0.7f), radius: 22, outline: false);
                 where.RaycastTarget = false;
                 where.RectTransform!.StretchToParent();
-                var why = PanelKit.Label("Why", where.Transform, "仅限雪山", "Snowy peaks only", 20, TextAnchor.MiddleCenter, Color.FromHex("#cfe3ff"));
-                why.RectTransform!.StretchToParent(8, 8, 8, 8);
+                // The note sits under the caption, on a strip of its own, so the name still reads.
+                var why = PanelKit.Label("Why", where.Transform, "仅限雪山", "Snowy peaks only", 16, TextAnchor.MiddleCenter, Color.FromHex("#cfe3ff"));
+                why.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(176, 20), new Vector2(0.5f, 0));
                 card.GameObject.AddComponent<GreyWhenOff>().Veil = where.GameObject;
             }
         }
