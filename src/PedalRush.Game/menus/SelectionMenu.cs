@@ -131,6 +131,19 @@ public sealed class SelectionMenu : Component
         isVehicleSelection = false;
         ResetCarForMM();
         Showcase(orbit: true);
+        FrameLineUpAboveLists();
+    }
+
+    // The environment page's lists cover the lower half of the screen: a low camera looking down keeps the
+    // riders of the line-up in the upper half all the way round the orbit.
+    private static readonly Vector3 LineUpCamera = new(0, 1.6f, -6.4f);
+    private static readonly Vector3 LineUpLookAt = new(0, -0.3f, 0.6f);
+
+    private void FrameLineUpAboveLists()
+    {
+        if (showcase is null) return;
+        showcase.Transform.Position = LineUpCamera;
+        showcase.Transform.LookAt(LineUpLookAt);
     }
 
     public void BackClickETV()
