@@ -30,6 +30,25 @@ public sealed class StripBrowser : Component
         float x = List.AnchoredPosition.X;
         if (Left is not null) Left.Interactable = x < max - 1f;
         if (Right is not null) Right.Interactable = x > min + 1f;
+        HideCutCards(x);
+    }
+
+    /// <summary>
+    /// A card the viewport would cut in two reads as clipped under the arrow: only whole cards show, the arrows
+    /// bring the others in.
+    /// </summary>
+    private void HideCutCards(float listX)
+    {
+        if (Viewport is null) return;
+        float half = Viewport.Size.X / 2f + 1f;
+        foreach (var c in List!.Transform.Children)
+        {
+            if (c.GameObject.GetComponent<RectTransform>() is not { } r) continue;
+            float centre = listX + r.AnchoredPosition.X, w = r.Size.X / 2f;
+            bool whole = centre - w >= -half && centre + w <= half;
+            var g = c.GameObject.GetComponent<CanvasGroup>() ?? c.GameObject.AddComponent<CanvasGroup>();
+            g.Alpha = whole ? 1f : 0f;
+        }
     }
 
     /// <summary>Where the list may sit: its first card no further right than the centre, its last no further left.</summary>
