@@ -34,8 +34,8 @@ public sealed class StripBrowser : Component
     }
 
     /// <summary>
-    /// A card the viewport would cut in two reads as clipped under the arrow: only whole cards show, the arrows
-    /// bring the others in.
+    /// A card the viewport would cut in two reads as clipped under the arrow: only whole cards show and take taps,
+    /// the arrows bring the others in.
     /// </summary>
     private void HideCutCards(float listX)
     {
@@ -48,6 +48,8 @@ public sealed class StripBrowser : Component
             bool whole = centre - w >= -half && centre + w <= half;
             var g = c.GameObject.GetComponent<CanvasGroup>() ?? c.GameObject.AddComponent<CanvasGroup>();
             g.Alpha = whole ? 1f : 0f;
+            // An unseen card takes no taps either: a player must not choose what the strip does not show.
+            g.BlocksRaycasts = whole;
         }
     }
 
