@@ -25,11 +25,11 @@ public sealed class BikeDetails : Component
         if (n == shown && zh == chinese) return;
         shown = n;
         chinese = zh;
-        var specs = BicycleArt.Specs;
-        var d = specs[(uint)n < (uint)specs.Count ? n : 0];
+        var designs = BicycleArt.Specs;
+        var d = designs[(uint)n < (uint)designs.Count ? n : 0];
         if (NameText is not null) NameText.Content = zh ? d.NameZh : d.Name;
         float topSpeed = 0, accel = 0, handling = 0;
-        foreach (var s in specs)
+        foreach (var s in designs)
         {
             topSpeed = MathF.Max(topSpeed, s.TopSpeed);
             accel = MathF.Max(accel, s.Acceleration);

@@ -142,10 +142,10 @@ internal static class GarageScreens
         var list = GarageKit.Strip<VehicleContentHandler>("VehicleList", p, 100, 170, 8, 8, out var rt);
         list.sMenu = menu;
         list.T = rt;
-        var specs = BicycleArt.Specs;
-        for (int i = 0; i < specs.Count; i++)
+        var designs = BicycleArt.Specs;
+        for (int i = 0; i < designs.Count; i++)
         {
-            var d = specs[i];
+            var d = designs[i];
             var card = GarageKit.Card("VehicleSelect" + i, rt, i, -300, GarageKit.CardSize, d.Frame, IconKind.Bicycle, d.NameZh, d.Name, out var face, BikePictures.Of(d));
             GarageKit.Lock(card.GameObject, face, GarageScreens.BikePrefix, i, d.Price);
             var item = card.GameObject;

@@ -30,13 +30,13 @@ internal static class ShopPanelAsset
 
         Outfits(w);
 
-        var specs = BicycleArt.Specs;
+        var designs = BicycleArt.Specs;
         const float cardW = cardWidth, cardH = cardHeight, gap = 14;
-        float left = -(specs.Count * cardW + (specs.Count - 1) * gap) / 2 + cardW / 2;
-        panel.skinItems = new SkinItem[specs.Count];
-        for (int i = 0; i < specs.Count; i++)
+        float left = -(designs.Count * cardW + (designs.Count - 1) * gap) / 2 + cardW / 2;
+        panel.skinItems = new SkinItem[designs.Count];
+        for (int i = 0; i < designs.Count; i++)
         {
-            var item = Card(w, i, specs[i]);
+            var item = Card(w, i, designs[i]);
             item.GetComponent<RectTransform>()!.PlaceAt(new Vector2(0.5f, 0), new Vector2(left + i * (cardW + gap), 30), new Vector2(cardW, cardH), new Vector2(0.5f, 0));
             panel.skinItems[i] = item;
         }
@@ -45,7 +45,7 @@ internal static class ShopPanelAsset
 
     private const float cardWidth = 200, cardHeight = 440;
 
-    private static SkinItem Card(Transform parent, int id, BicycleSpec spec)
+    private static SkinItem Card(Transform parent, int id, BicycleSpec design)
     {
         var card = UIFactory.CreatePanel("skinItems" + id, parent, CardColor, radius: 20, outline: false);
         card.OutlineWidth = 2;
@@ -53,21 +53,21 @@ internal static class ShopPanelAsset
         card.RaycastTarget = false;
         var item = card.GameObject.AddComponent<SkinItem>();
         item.id = id;
-        item.price = spec.Price;
+        item.price = design.Price;
         var c = card.Transform;
 
         var stage = UIFactory.CreatePanel("Stage", c, MeshBuilder.Shade(CardColor, 0.7f), radius: 16, outline: false);
         stage.RaycastTarget = false;
         stage.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(10, -160), new Vector2(-10, -10));
-        var pic = UIFactory.CreateImage("Picture", stage.Transform, Color.White, BikePictures.Of(spec));
+        var pic = UIFactory.CreateImage("Picture", stage.Transform, Color.White, BikePictures.Of(design));
         pic.RaycastTarget = false;
         pic.PreserveAspect = true;
         pic.RectTransform!.StretchToParent(4, 8, 4, 8);
 
-        var name = PanelKit.Label("Name", c, spec.NameZh, spec.Name, 25, TextAnchor.MiddleCenter);
+        var name = PanelKit.Label("Name", c, design.NameZh, design.Name, 25, TextAnchor.MiddleCenter);
         name.RectTransform!.Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(8, -206), new Vector2(-8, -166));
-        Stat(c, "Speed", "速度", "Speed", spec.TopSpeed / 16f, -216);
-        Stat(c, "Handling", "灵活", "Handling", 0.38f / spec.LaneChangeTime, -246);
+        Stat(c, "Speed", "速度", "Speed", design.TopSpeed / 16f, -216);
+        Stat(c, "Handling", "灵活", "Handling", 0.38f / design.LaneChangeTime, -246);
 
         // For sale: the price over the buy button.
         var price = UIFactory.CreatePanel("priceObj", c, Color.FromHex("#0c1736"), radius: 18, outline: false);
@@ -75,7 +75,7 @@ internal static class ShopPanelAsset
         price.RectTransform!.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 108), new Vector2(150, 40), new Vector2(0.5f, 0));
         var coin = PanelKit.Icon("Coin", price.Transform, IconKind.Coin, PanelKit.Gold, Color.White);
         coin.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(34, 34), new Vector2(0, 0.5f));
-        var priceText = UIFactory.CreateText("priceText", price.Transform, "X" + spec.Price, 24, TextAnchor.MiddleCenter, PanelKit.Gold);
+        var priceText = UIFactory.CreateText("priceText", price.Transform, "X" + design.Price, 24, TextAnchor.MiddleCenter, PanelKit.Gold);
         priceText.Bold = true;
         priceText.OutlineWidth = 2;
         priceText.RectTransform!.StretchToParent(40, 0, 8, 0);
