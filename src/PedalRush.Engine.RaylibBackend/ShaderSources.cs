@@ -45,37 +45,18 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec4 fragColor;
-        in vec2 fragUv;
-        in vec3 fragWorld;
+    public const string LitFragment = "#version 330\n#define TEXTURED\n" + LitFragmentBody;
 
-        uniform sampler2D texture0;
-        uniform vec3 uEmission;
-        uniform vec4 uFlags;
-        uniform vec3 uCameraPos;
-        uniform vec3 uFogColor;
-        uniform float uFogDensity;
-        uniform float uFlash;
-
-        out vec4 finalColor;
-
-        void main()
-        {
-            vec4 c = fragColor * texture(texture0, fragUv);
-            c.rgb += uEmission;
-            vec3 v = (fragWorld - uCameraPos) * uFogDensity;
-            float keep = mix(1.0, exp(-dot(v, v)), uFlags.y);
-            c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
-            finalColor = c;
-        }
-        """;
     // The same for untextured surfaces (the white texture): no fetch per pixel.
-    public const string LitFragmentPlain = """
-        #version 330
+    public const string LitFragmentPlain = "#version 330\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec4 fragColor;
         in vec3 fragWorld;
+        #ifdef TEXTURED
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        #endif
 
         uniform vec3 uEmission;
         uniform vec4 uFlags;
@@ -88,7 +69,11 @@ internal static class ShaderSources
 
         void main()
         {
+        #ifdef TEXTURED
+            vec4 c = fragColor * texture(texture0, fragUv);
+        #else
             vec4 c = fragColor;
+        #endif
             c.rgb += uEmission;
             vec3 v = (fragWorld - uCameraPos) * uFogDensity;
             float keep = mix(1.0, exp(-dot(v, v)), uFlags.y);
