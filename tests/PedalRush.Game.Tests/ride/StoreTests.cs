@@ -33,7 +33,7 @@ public sealed class StoreTests : IDisposable
         world.Prefs.SetInt(StoredKeys.MagnetCount, magnetLevel);
         world.Scenes.Register("Store", _ =>
         {
-            var camGo = new GameObject("StoreCamera");
+            var camGo = new GameObject("Cam");
             var cam = camGo.AddComponent<Camera>();
             new GameObject("Coins").AddComponent<TotalCoins>();
             var fx = new GameObject("Sfx");

@@ -94,7 +94,7 @@ internal static class GarageScreens
         var f = strip.Transform;
         // Log out wipes the whole save: it asks first.
         // The same question, look and button order as the settings' log-out panel.
-        var shade = UIFactory.CreateImage("LogOutDialogue", f, PanelKit.Shade);
+        var shade = UIFactory.CreateImage("logOutDialogue", f, PanelKit.Shade);
         shade.RectTransform!.StretchToParent();
         var confirmRoot = shade.GameObject;
         QuestionPanelAsset.Question(shade.Transform, "注销", "Log out", IconKind.Home,

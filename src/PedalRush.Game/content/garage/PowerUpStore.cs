@@ -34,7 +34,7 @@ internal static class PowerUpStore
     {
         var store = new GameObject("Storemenu");
         store.Transform.Position = Origin;
-        var camGo = new GameObject("StoreCamera", store.Transform);
+        var camGo = new GameObject("Cam", store.Transform);
         camGo.Transform.LocalPosition = Vector3.Zero;
         var cam = camGo.AddComponent<Camera>();
         cam.Projection = CameraProjection.Orthographic;

@@ -60,7 +60,7 @@ internal static class Showroom
 
         var stand = new GameObject("vehicleSelTransforn");
         stand.Transform.Position = StandPosition;
-        var podium = new GameObject("Podium");
+        var podium = new GameObject("podium");
         var pm = new MeshBuilder();
         pm.Cylinder(Vector3.Zero, 1.7f, 0.26f, 48, Color.FromHex("#d7dce8"), null, Color.FromHex("#eef1f7"));
         pm.Cylinder(new Vector3(0, 0.26f, 0), 1.55f, 0.02f, 48, Color.FromHex("#3a4668"));
