@@ -69,7 +69,8 @@ internal sealed unsafe class GpuResources : IDisposable
             textures.Add(g);
         }
         if (texture is Rendering.RenderTexture rt) { if (!g.IsTarget) MakeTarget(rt, g); }
-        else if (g.Version != texture.Version) Upload(texture, g);
+        // Turned smooth or sharp: the smaller levels come or go with a new upload.
+        else if (g.Version != texture.Version || g.Smooth != texture.Smooth) Upload(texture, g);
         if (g.Texture.Id == 0) return null;
         if (g.Smooth != texture.Smooth || g.Repeat != texture.Repeat) ApplySampling(texture, g);
         return g;
@@ -192,8 +193,16 @@ internal sealed unsafe class GpuResources : IDisposable
     private void Upload(Rendering.Texture texture, GpuTexture g)
     {
         TextureUploads++;
-        bool sameSize = g.Texture.Id != 0 && g.Texture.Width == texture.Width && g.Texture.Height == texture.Height;
-        fixed (byte* p = texture.Pixels)
+        g.Version = texture.Version;
+        // Smooth textures get their smaller levels made here rather than by GL's mipmap generation: under
+        // llvmpipe a texture whose levels GL generated makes every later draw sampling it wait for the
+        // rasteriser to finish all that was queued before (measured: 7.5 ms of a 1080p frame for the cloud deck).
+        int levels = 1;
+        var pixels = texture.Pixels;
+        if (texture.Smooth) pixels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels);
+        bool sameSize = g.Texture.Id != 0 && levels == 1 && g.Texture.Mipmaps == 1
+            && g.Texture.Width == texture.Width && g.Texture.Height == texture.Height;
+        fixed (byte* p = pixels)
         {
             if (sameSize)
             {
@@ -202,19 +211,18 @@ internal sealed unsafe class GpuResources : IDisposable
             else
             {
                 Unload(g);
-                uint id = RL.Rlgl.LoadTexture(p, texture.Width, texture.Height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+                g.Version = texture.Version;
+                uint id = RL.Rlgl.LoadTexture(p, texture.Width, texture.Height, RL.PixelFormat.UncompressedR8G8B8A8, levels);
                 if (id == 0)
                 {
                     if (!warnedTexture) Log.Warn($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded");
                     warnedTexture = true;
-                    g.Version = texture.Version;
+                    g.Smooth = texture.Smooth;
                     return;
                 }
-                g.Texture = new RL.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+                g.Texture = new RL.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
             }
         }
-        g.Version = texture.Version;
-        if (texture.Smooth) RL.Raylib.GenTextureMipmaps(ref g.Texture);
         ApplySampling(texture, g);
     }
 
@@ -232,7 +240,6 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static void ApplySampling(Rendering.Texture texture, GpuTexture g)
     {
-        if (texture.Smooth && !g.IsTarget && g.Texture.Mipmaps <= 1) RL.Raylib.GenTextureMipmaps(ref g.Texture);
         RL.Raylib.SetTextureFilter(g.Texture, texture.Smooth ? (g.Texture.Mipmaps > 1 ? RL.TextureFilter.Trilinear : RL.TextureFilter.Bilinear) : RL.TextureFilter.Point);
         RL.Raylib.SetTextureWrap(g.Texture, texture.Repeat ? RL.TextureWrap.Repeat : RL.TextureWrap.Clamp);
         g.Smooth = texture.Smooth;
