@@ -112,19 +112,22 @@ internal sealed unsafe class GpuResources : IDisposable
         Unload(g);
         g.Version = mesh.Version;
         MeshUploads++;
-        var idx = mesh.Indices;
-        if (idx.Length == 0) { g.Parts = Array.Empty<RL.Mesh>(); return; }
+        var idx = SortBigFirst(mesh, out int bigIndices, out g.SmallEdge, out g.LongestEdge);
+        if (idx.Length == 0) { g.Parts = Array.Empty<RL.Mesh>(); g.BigIndices = Array.Empty<int>(); return; }
         if (mesh.Vertices.Length <= MaxPartVertices)
         {
             g.Parts = [UploadPart(mesh, null, idx)];
+            g.BigIndices = [bigIndices];
             return;
         }
         // Too many vertices for 16-bit indices: cut into parts of whole triangles.
         var parts = new List<RL.Mesh>();
+        var bigs = new List<int>();
         var remap = new int[mesh.Vertices.Length];
         Array.Fill(remap, -1);
         var partVerts = new List<int>();
         var partIdx = new List<int>();
+        int partBig = 0;
         for (int t = 0; t < idx.Length; t += 3)
         {
             int fresh = 0;
@@ -132,9 +135,11 @@ internal sealed unsafe class GpuResources : IDisposable
             if (partVerts.Count + fresh > MaxPartVertices)
             {
                 parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray()));
+                bigs.Add(partBig);
                 foreach (var v in partVerts) remap[v] = -1;
                 partVerts.Clear();
                 partIdx.Clear();
+                partBig = 0;
             }
             for (int k = 0; k < 3; k++)
             {
@@ -142,9 +147,47 @@ internal sealed unsafe class GpuResources : IDisposable
                 if (remap[v] < 0) { remap[v] = partVerts.Count; partVerts.Add(v); }
                 partIdx.Add(remap[v]);
             }
+            if (t < bigIndices) partBig += 3;
         }
-        if (partIdx.Count > 0) parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray()));
+        if (partIdx.Count > 0) { parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray())); bigs.Add(partBig); }
         g.Parts = parts.ToArray();
+        g.BigIndices = bigs.ToArray();
+    }
+
+    /// <summary>
+    /// The mesh's triangles with those that have an edge longer than <see cref="GpuMesh.SplitEdge"/> first, each
+    /// group in its own order. Big triangles go first so a small one laid on a big one (a window on a wall, a
+    /// marking on a plane) still comes after it, as it was built.
+    /// </summary>
+    private static int[] SortBigFirst(Rendering.Mesh mesh, out int bigIndices, out float smallEdge, out float longestEdge)
+    {
+        var idx = mesh.Indices;
+        var verts = mesh.Vertices;
+        const float limit = GpuMesh.SplitEdge * GpuMesh.SplitEdge;
+        bigIndices = 0;
+        float small = 0f, longest = 0f;
+        int n = idx.Length - idx.Length % 3;
+        var big = new bool[n / 3];
+        for (int t = 0; t < n; t += 3)
+        {
+            var a = verts[idx[t]]; var b = verts[idx[t + 1]]; var c = verts[idx[t + 2]];
+            float e = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
+            longest = MathF.Max(longest, e);
+            if (e > limit) { big[t / 3] = true; bigIndices += 3; }
+            else small = MathF.Max(small, e);
+        }
+        smallEdge = MathF.Sqrt(small);
+        longestEdge = MathF.Sqrt(longest);
+        if (bigIndices == 0 || bigIndices == n) return n == idx.Length ? idx : idx[..n];
+        var sorted = new int[n];
+        int bi = 0, si = bigIndices;
+        for (int t = 0; t < n; t += 3)
+        {
+            int at = big[t / 3] ? bi : si;
+            sorted[at] = idx[t]; sorted[at + 1] = idx[t + 1]; sorted[at + 2] = idx[t + 2];
+            if (big[t / 3]) bi += 3; else si += 3;
+        }
+        return sorted;
     }
 
     /// <summary>One part: <paramref name="sourceVertices"/> picks the mesh vertices (null = all of them, in order).</summary>
@@ -185,6 +228,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         foreach (var p in g.Parts) RL.Raylib.UnloadMesh(p);
         g.Parts = Array.Empty<RL.Mesh>();
+        g.BigIndices = Array.Empty<int>();
         g.Version = -1;
     }
 
