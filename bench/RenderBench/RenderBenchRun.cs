@@ -113,8 +113,8 @@ public static class RenderBenchRun
     }
 
     /// <summary>
-    /// Per view: one busy frame's world pass is recorded, then our whole frames and bare replays of that pass
-    /// take turns in blocks, so both see the same load on the machine.
+    /// Per view: one busy frame is recorded whole (world pass and screen layers, every call into raylib), then
+    /// our own frames and bare replays of the recording take turns in blocks, so both see the same load.
     /// </summary>
     private static int RunReplay(RenderBenchOptions o, RaylibBackend backend, World world)
     {
@@ -126,7 +126,8 @@ public static class RenderBenchRun
         double perView = Math.Max(4.0, o.Seconds / views.Length);
         Console.WriteLine($"render bench, replay: {o.Width}x{o.Height}, renderer {backend.Renderer}, weather {o.Weather}, environment {o.Environment}");
 
-        (double Frame, double World) Ours(string view)
+        // One of our frames: simulation, world pass, screen layers, showing it.
+        (double Frame, double Sim, double World, double Screen) Ours(string view)
         {
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 1.0 / 240, 1.0 / 20);
@@ -134,8 +135,10 @@ public static class RenderBenchRun
             long t0 = Stopwatch.GetTimestamp();
             Busy(world, view, ref loads);
             world.Step(dt);
+            long t1 = Stopwatch.GetTimestamp();
             backend.Render(world);
-            return ((Stopwatch.GetTimestamp() - t0) * tick, backend.LastWorldMilliseconds);
+            return ((Stopwatch.GetTimestamp() - t0) * tick, (t1 - t0) * tick, backend.LastWorldMilliseconds,
+                backend.LastRenderMilliseconds - backend.LastWorldMilliseconds);
         }
 
         foreach (var view in views)
@@ -144,84 +147,114 @@ public static class RenderBenchRun
             while (clock.Elapsed.TotalSeconds - start < WarmUp && !backend.CloseRequested) Ours(view);
             // A busy moment: the ride under way, in this view, with traffic about.
             while (GamePlayController.isGameEnded || BIKECamera.Static is not { } c || c.isInnerCamera != (view == "cockpit")) Ours(view);
-            var list = backend.RecordNextWorldPass();
+            var list = backend.RecordNextFrame();
             if (o.Shots is not null) backend.SaveScreenshot(Path.Combine(o.Shots, $"ours-{view}.png"));
             Ours(view);
             var replay = new DrawListReplay(list);
-            var ours = new List<double>();
-            var oursWorld = new List<double>();
-            var bare = new List<double>();
-            var bareWorld = new List<double>();
+            if (Environment.GetEnvironmentVariable("DUMP_SCREEN") is not null)
+                foreach (var cmd in list.Commands.Skip(list.ScreenStart).Where(x => x.IsDraw).OrderByDescending(x => Area(x)).Take(40))
+                    Console.WriteLine($"      {cmd.Op} area {Area(cmd):0} R {cmd.R.X:0},{cmd.R.Y:0},{cmd.R.Width:0},{cmd.R.Height:0} S {cmd.S.X:0},{cmd.S.Y:0},{cmd.S.Width:0},{cmd.S.Height:0} V {cmd.V} tex {cmd.A} {cmd.B}x{cmd.C} color {cmd.Color.R},{cmd.Color.G},{cmd.Color.B},{cmd.Color.A}");
+            List<double> ours = new(), oursSim = new(), oursWorld = new(), oursScreen = new();
+            List<double> bare = new(), bareWorld = new(), bareScreen = new();
             start = clock.Elapsed.TotalSeconds;
             while (clock.Elapsed.TotalSeconds - start < perView && !backend.CloseRequested)
             {
                 for (int i = 0; i < Block; i++)
                 {
-                    var (f, w) = Ours(view);
+                    var (f, s, w, sc) = Ours(view);
                     ours.Add(f);
+                    oursSim.Add(s);
                     oursWorld.Add(w);
+                    oursScreen.Add(sc);
                 }
                 for (int i = 0; i < Block; i++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
                     Raylib_cs.Raylib.BeginDrawing();
-                    replay.Play();
+                    replay.PlayWorld();
                     long t1 = Stopwatch.GetTimestamp();
+                    replay.PlayScreen();
+                    long t2 = Stopwatch.GetTimestamp();
                     if (o.Shots is not null && bare.Count == 0 && i == 0)
                     {
+                        Raylib_cs.Rlgl.DrawRenderBatchActive();
                         var image = Raylib_cs.Raylib.LoadImageFromScreen();
                         Raylib_cs.Raylib.ExportImage(image, Path.Combine(o.Shots, $"bare-{view}.png"));
                         Raylib_cs.Raylib.UnloadImage(image);
-                        t1 = t0 = Stopwatch.GetTimestamp();
+                        long skip = Stopwatch.GetTimestamp() - t2;
+                        t0 += skip;
+                        t1 += skip;
+                        t2 += skip;
                     }
                     Raylib_cs.Raylib.EndDrawing();
                     bare.Add((Stopwatch.GetTimestamp() - t0) * tick);
                     bareWorld.Add((t1 - t0) * tick);
+                    bareScreen.Add((t2 - t1) * tick);
                 }
                 last = clock.Elapsed.TotalSeconds;
             }
-            double Median(List<double> l) { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2]; }
-            Console.WriteLine($"  {view,-8} recorded {list.Commands.Count} GL calls, {replay.Draws} draws");
-            Console.WriteLine($"    ours  {ours.Count,5} frames: {Summary(ours)}; world pass median {Median(oursWorld):0.00} ms");
-            Console.WriteLine($"    bare  {bare.Count,5} frames: {Summary(bare)}; world pass median {Median(bareWorld):0.00} ms");
+            Console.WriteLine($"  {view,-8} recorded {list.Commands.Count} calls: world pass {replay.WorldCalls} ({replay.WorldDraws} draws), screen layers {replay.ScreenCalls} ({replay.ScreenDraws} draws)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    ratio ours / bare: whole frame {Median(ours) / Median(bare):0.00}, world pass {Median(oursWorld) / Median(bareWorld):0.00}"));
+                $"    ours  {ours.Count,5} frames: {Summary(ours)}; medians: simulation {Median(oursSim):0.00}, world pass {Median(oursWorld):0.00}, screen layers {Median(oursScreen):0.00} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    bare  {bare.Count,5} frames: {Summary(bare)}; medians: world pass {Median(bareWorld):0.00}, screen layers {Median(bareScreen):0.00} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    ratio ours / bare: whole frame {Median(ours) / Median(bare):0.00}, world pass {Median(oursWorld) / Median(bareWorld):0.00}, screen layers {Median(oursScreen) / Median(bareScreen):0.00}"));
             Console.WriteLine("    " + Breakdown(replay));
         }
         return 0;
     }
 
-    // Where the pass's time goes: the replay timed to the rasteriser's finish, whole and with each part's draws left out.
+    private static double Area(GlCommand c) => c.Op switch
+    {
+        GlOp.DrawTexturePro => c.S.Width * c.S.Height,
+        GlOp.DrawCircleV => Math.PI * c.V.Z * c.V.Z,
+        GlOp.DrawCircleSector => Math.PI * c.V.Z * c.V.Z,
+        GlOp.DrawLineEx => 0,
+        _ => c.R.Width * c.R.Height,
+    };
+
+    private static double Median(List<double> l)
+    {
+        var a = l.ToArray();
+        Array.Sort(a);
+        return a[a.Length / 2];
+    }
+
+    // Where the frame's time goes: the replay timed to the rasteriser's finish, whole and with each part's draws left out.
     private static string Breakdown(DrawListReplay replay)
     {
-        var variants = new DrawPart?[] { null, DrawPart.Opaque, DrawPart.Sky, DrawPart.Transparent, DrawPart.Billboards };
+        var variants = new DrawPart?[] { null, DrawPart.Opaque, DrawPart.Sky, DrawPart.Transparent, DrawPart.Billboards, DrawPart.Screen };
         var times = variants.Select(_ => new List<double>()).ToArray();
+        var world = new List<double>();
         var nothing = new List<double>();
         double tick = 1000.0 / Stopwatch.Frequency;
+        double Timed(Action play)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            long t0 = Stopwatch.GetTimestamp();
+            play();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            DrawListReplay.Finish();
+            double ms = (Stopwatch.GetTimestamp() - t0) * tick;
+            Raylib_cs.Raylib.EndDrawing();
+            return ms;
+        }
         for (int round = 0; round < 25; round++)
+        {
             for (int v = 0; v < variants.Length; v++)
             {
-                Raylib_cs.Raylib.BeginDrawing();
-                long t0 = Stopwatch.GetTimestamp();
-                replay.Play(variants[v]);
-                DrawListReplay.Finish();
-                times[v].Add((Stopwatch.GetTimestamp() - t0) * tick);
-                Raylib_cs.Raylib.EndDrawing();
-                if (v == variants.Length - 1)
-                {
-                    Raylib_cs.Raylib.BeginDrawing();
-                    t0 = Stopwatch.GetTimestamp();
-                    replay.PlayNothing();
-                    DrawListReplay.Finish();
-                    nothing.Add((Stopwatch.GetTimestamp() - t0) * tick);
-                    Raylib_cs.Raylib.EndDrawing();
-                }
+                var without = variants[v];
+                times[v].Add(Timed(() => replay.Play(without)));
             }
-        double Med(List<double> l) { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2]; }
-        double whole = Med(times[0]);
+            world.Add(Timed(replay.PlayWorld));
+            nothing.Add(Timed(() => replay.Play(noDraws: true)));
+        }
+        double whole = Median(times[0]);
         var parts = new List<string>();
-        for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Med(times[v]):0.00}");
-        return string.Create(CultureInfo.InvariantCulture, $"world pass to the rasteriser's finish {whole:0.00} ms, with no draw at all {Med(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
+        for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Median(times[v]):0.00}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"to the rasteriser's finish: whole frame {whole:0.00} ms, world pass alone {Median(world):0.00} ms, with no draw at all {Median(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
     }
 
     private static void Busy(World world, string view, ref int loads)
