@@ -98,7 +98,6 @@ public sealed unsafe class DrawListReplay
                     case GlOp.DrawRectangleRec: calls.DrawRectangleRec(c.R, c.Color); break;
                     case GlOp.DrawRectangleRounded: calls.DrawRectangleRounded(c.R, c.V.X, c.B, c.Color); break;
                     case GlOp.DrawRectangleRoundedLinesEx: calls.DrawRectangleRoundedLinesEx(c.R, c.V.X, c.B, c.V.Y, c.Color); break;
-                    case GlOp.DrawCircleV: calls.DrawCircleV(new(c.V.X, c.V.Y), c.V.Z, c.Color); break;
                     case GlOp.DrawTriangle: calls.DrawTriangle(new(c.V.X, c.V.Y), new(c.V.Z, c.V.W), new(c.R.X, c.R.Y), c.Color); break;
                     case GlOp.DrawLineEx: calls.DrawLineEx(new(c.V.X, c.V.Y), new(c.V.Z, c.V.W), c.R.X, c.Color); break;
                     case GlOp.DrawTexturePro:
@@ -172,7 +171,6 @@ public readonly unsafe struct RaylibCalls : IGlCalls
     public void DrawRectangleRec(RL.Rectangle rec, RL.Color color) => RL.Raylib.DrawRectangleRec(rec, color);
     public void DrawRectangleRounded(RL.Rectangle rec, float roundness, int segments, RL.Color color) => RL.Raylib.DrawRectangleRounded(rec, roundness, segments, color);
     public void DrawRectangleRoundedLinesEx(RL.Rectangle rec, float roundness, int segments, float thick, RL.Color color) => RL.Raylib.DrawRectangleRoundedLinesEx(rec, roundness, segments, thick, color);
-    public void DrawCircleV(System.Numerics.Vector2 center, float radius, RL.Color color) => RL.Raylib.DrawCircleV(center, radius, color);
     public void DrawTriangle(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c, RL.Color color) => RL.Raylib.DrawTriangle(a, b, c, color);
     public void DrawLineEx(System.Numerics.Vector2 a, System.Numerics.Vector2 b, float thick, RL.Color color) => RL.Raylib.DrawLineEx(a, b, thick, color);
     public void DrawTexturePro(RL.Texture2D texture, RL.Rectangle source, RL.Rectangle dest, System.Numerics.Vector2 origin, float rotation, RL.Color tint) => RL.Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);

@@ -151,9 +151,6 @@ public static class RenderBenchRun
             if (o.Shots is not null) backend.SaveScreenshot(Path.Combine(o.Shots, $"ours-{view}.png"));
             Ours(view);
             var replay = new DrawListReplay(list);
-            if (Environment.GetEnvironmentVariable("DUMP_SCREEN") is not null)
-                foreach (var cmd in list.Commands.Skip(list.ScreenStart).Where(x => x.IsDraw).OrderByDescending(x => Area(x)).Take(40))
-                    Console.WriteLine($"      {cmd.Op} area {Area(cmd):0} R {cmd.R.X:0},{cmd.R.Y:0},{cmd.R.Width:0},{cmd.R.Height:0} S {cmd.S.X:0},{cmd.S.Y:0},{cmd.S.Width:0},{cmd.S.Height:0} V {cmd.V} tex {cmd.A} {cmd.B}x{cmd.C} color {cmd.Color.R},{cmd.Color.G},{cmd.Color.B},{cmd.Color.A}");
             List<double> ours = new(), oursSim = new(), oursWorld = new(), oursScreen = new();
             List<double> bare = new(), bareWorld = new(), bareScreen = new();
             start = clock.Elapsed.TotalSeconds;
@@ -205,15 +202,6 @@ public static class RenderBenchRun
         return 0;
     }
 
-    private static double Area(GlCommand c) => c.Op switch
-    {
-        GlOp.DrawTexturePro => c.S.Width * c.S.Height,
-        GlOp.DrawCircleV => Math.PI * c.V.Z * c.V.Z,
-        GlOp.DrawCircleSector => Math.PI * c.V.Z * c.V.Z,
-        GlOp.DrawLineEx => 0,
-        _ => c.R.Width * c.R.Height,
-    };
-
     private static double Median(List<double> l)
     {
         var a = l.ToArray();
@@ -240,8 +228,21 @@ public static class RenderBenchRun
             Raylib_cs.Raylib.EndDrawing();
             return ms;
         }
+        var screen = new List<double>();
         for (int round = 0; round < 25; round++)
         {
+            // The screen layers by themselves, on top of a world pass already drawn.
+            Raylib_cs.Raylib.BeginDrawing();
+            replay.PlayWorld();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            DrawListReplay.Finish();
+            long s0 = Stopwatch.GetTimestamp();
+            replay.PlayScreen();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            DrawListReplay.Finish();
+            screen.Add((Stopwatch.GetTimestamp() - s0) * tick);
+            Raylib_cs.Raylib.EndDrawing();
+
             for (int v = 0; v < variants.Length; v++)
             {
                 var without = variants[v];
@@ -254,7 +255,7 @@ public static class RenderBenchRun
         var parts = new List<string>();
         for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Median(times[v]):0.00}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"to the rasteriser's finish: whole frame {whole:0.00} ms, world pass alone {Median(world):0.00} ms, with no draw at all {Median(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
+            $"to the rasteriser's finish: whole frame {whole:0.00} ms, world pass alone {Median(world):0.00} ms, screen layers alone {Median(screen):0.00} ms, with no draw at all {Median(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
     }
 
     private static void Busy(World world, string view, ref int loads)

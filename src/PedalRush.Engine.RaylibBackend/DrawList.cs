@@ -56,7 +56,6 @@ public interface IGlCalls
     void DrawRectangleRec(RL.Rectangle rec, RL.Color color);
     void DrawRectangleRounded(RL.Rectangle rec, float roundness, int segments, RL.Color color);
     void DrawRectangleRoundedLinesEx(RL.Rectangle rec, float roundness, int segments, float thick, RL.Color color);
-    void DrawCircleV(Vector2 center, float radius, RL.Color color);
     void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RL.Color color);
     void DrawLineEx(Vector2 a, Vector2 b, float thick, RL.Color color);
     void DrawTexturePro(RL.Texture2D texture, RL.Rectangle source, RL.Rectangle dest, Vector2 origin, float rotation, RL.Color tint);
@@ -76,7 +75,7 @@ public enum GlOp
     SetBlendMode, EnableShader, DisableShader, ActiveTextureSlot, EnableTexture, DisableTexture, EnableVertexArray,
     DisableVertexArray, EnableVertexBuffer, DisableVertexBuffer, EnableVertexAttribute, SetVertexAttribute,
     DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush, ClearDepth,
-    ClearBackground, DrawRectangleRec, DrawRectangleRounded, DrawRectangleRoundedLinesEx, DrawCircleV, DrawTriangle,
+    ClearBackground, DrawRectangleRec, DrawRectangleRounded, DrawRectangleRoundedLinesEx, DrawTriangle,
     DrawLineEx, DrawTexturePro, DrawCircleSector, DrawTextDefaultFont, BeginScissorMode, EndScissorMode,
 }
 
@@ -100,7 +99,7 @@ public struct GlCommand
 
     /// <summary>Whether the call puts pixels down (a replay can leave these out and keep every state change).</summary>
     public readonly bool IsDraw => Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements or GlOp.DrawRectangleRec
-        or GlOp.DrawRectangleRounded or GlOp.DrawRectangleRoundedLinesEx or GlOp.DrawCircleV or GlOp.DrawTriangle
+        or GlOp.DrawRectangleRounded or GlOp.DrawRectangleRoundedLinesEx or GlOp.DrawTriangle
         or GlOp.DrawLineEx or GlOp.DrawTexturePro or GlOp.DrawCircleSector or GlOp.DrawTextDefaultFont;
 }
 
@@ -187,8 +186,6 @@ public sealed unsafe class DrawList : IGlCalls
     public void DrawRectangleRoundedLinesEx(RL.Rectangle rec, float roundness, int segments, float thick, RL.Color color)
         => Add(new GlCommand { Op = GlOp.DrawRectangleRoundedLinesEx, R = rec, V = new Vector4(roundness, thick, 0, 0), B = segments, Color = color });
 
-    public void DrawCircleV(Vector2 center, float radius, RL.Color color)
-        => Add(new GlCommand { Op = GlOp.DrawCircleV, V = new Vector4(center, radius, 0), Color = color });
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RL.Color color)
         => Add(new GlCommand { Op = GlOp.DrawTriangle, V = new Vector4(a, b.X, b.Y), R = new RL.Rectangle(c.X, c.Y, 0, 0), Color = color });

@@ -117,7 +117,6 @@ internal static unsafe class Gl
         recording?.DrawRectangleRoundedLinesEx(rec, roundness, segments, thick, color);
     }
 
-    public static void DrawCircleV(Vector2 center, float radius, RL.Color color) { RL.Raylib.DrawCircleV(center, radius, color); recording?.DrawCircleV(center, radius, color); }
     public static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RL.Color color) { RL.Raylib.DrawTriangle(a, b, c, color); recording?.DrawTriangle(a, b, c, color); }
     public static void DrawLineEx(Vector2 a, Vector2 b, float thick, RL.Color color) { RL.Raylib.DrawLineEx(a, b, thick, color); recording?.DrawLineEx(a, b, thick, color); }
 

@@ -66,7 +66,7 @@ internal sealed class RaylibPainter : IPainter2D
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0 || color.A <= 0) return;
-        Gl.DrawCircleV(center, radius, RlConvert.Color(color));
+        Gl.DrawCircleSector(center, radius, 0f, 360f, Math.Max(8, ArcSegments(radius, 360f)), RlConvert.Color(color));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -99,7 +99,7 @@ internal sealed class RaylibPainter : IPainter2D
         // Ours: 0 = up, clockwise. raylib's: 0 = right, and with y down its angles also turn clockwise.
         float a0 = startDegrees - 90f, a1 = a0 + sweepDegrees;
         if (a1 < a0) (a0, a1) = (a1, a0);
-        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 6f));
+        int segments = Math.Max(2, ArcSegments(radius, MathF.Abs(sweepDegrees)));
         Gl.DrawCircleSector(center, radius, a0, a1, segments, RlConvert.Color(color));
     }
 
@@ -139,5 +139,19 @@ internal sealed class RaylibPainter : IPainter2D
         return shorter <= 0 || radius <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2f), 4, 24);
+    // Corners of a rounded rectangle; raylib works out its own count below 4.
+    private static int Segments(float radius) => Math.Clamp(ArcSegments(radius, 90f), 4, 24);
+
+    /// <summary>
+    /// Straight pieces for an arc so the chords stay within a quarter pixel of it: a 66 px round button needs 10
+    /// a quarter, not 24. The screen layers' shapes were most of the frame's triangles, and the software
+    /// rasteriser pays for each.
+    /// </summary>
+    internal static int ArcSegments(float radius, float sweepDegrees)
+    {
+        const float MaxError = 0.25f;
+        if (radius <= MaxError * 2f) return 1;
+        float step = 2f * MathF.Acos(1f - MaxError / radius);
+        return Math.Max(1, (int)MathF.Ceiling(sweepDegrees * (MathF.PI / 180f) / step));
+    }
 }
