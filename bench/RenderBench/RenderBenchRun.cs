@@ -64,6 +64,8 @@ public static class RenderBenchRun
         double simMs = 0, worldMs = 0, screenMs = 0;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         var cpuStart = TimeSpan.Zero;
+        var log = new List<FrameNote>(1 << 16);
+        var before = FrameCounters.Read(world, backend, bot);
         while (!backend.CloseRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -77,8 +79,13 @@ public static class RenderBenchRun
             long t1 = Stopwatch.GetTimestamp();
             backend.Render(world);
             double ms = (Stopwatch.GetTimestamp() - t0) * tick;
+            var after = FrameCounters.Read(world, backend, bot);
+            var counted = after - before;
+            before = after;
 
             if (now < WarmUp) continue;
+            log.Add(new FrameNote(frames.Count, ms, (t1 - t0) * tick, backend.LastWorldMilliseconds,
+                backend.LastRenderMilliseconds - backend.LastWorldMilliseconds, backend.BillboardQuads, counted));
             if (frames.Count == 0) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (o.Census && frames.Count == 60) Census(world);
             frames.Add(ms);
@@ -108,6 +115,7 @@ public static class RenderBenchRun
         // Processor time of all the process's threads (the software rasteriser's too): much steadier than
         // frame times on a busy machine, so A/B comparisons use it.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time per frame, all threads: {cpuPerFrame:0.00} ms"));
+        SlowFrames(log, frames);
         Console.WriteLine($"  garbage collections: gen0 {d0}, gen1 {d1}, gen2 {d2}; crashes {bot.Crashes}, restarts {bot.Restarts}");
         return 0;
     }
@@ -312,6 +320,52 @@ public static class RenderBenchRun
                     Console.WriteLine(line);
                     break;
                 }
+        }
+    }
+
+    // The frames over one and a half times the median, with what happened in them, so a spike has a cause.
+    private static void SlowFrames(List<FrameNote> log, List<double> frames)
+    {
+        if (log.Count == 0) return;
+        var sorted = frames.ToArray();
+        Array.Sort(sorted);
+        double median = sorted[sorted.Length / 2], line = median * 1.5;
+        var slow = log.Where(f => f.Ms > line).ToList();
+        int WithEvent(IEnumerable<FrameNote> l) => l.Count(f => f.Counted.Any);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  slow frames (over {line:0.0} ms): {slow.Count} of {log.Count}; with an event (garbage collection, glyph, upload, spawn, load, crash): {WithEvent(slow)} slow, {WithEvent(log)} in all"));
+        foreach (var f in slow.OrderByDescending(f => f.Ms).Take(10))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    frame {f.Index,5}: {f.Ms,6:0.00} ms = simulation {f.Sim:0.00}, world {f.World:0.00}, screen {f.Screen:0.00}, rest {f.Ms - f.Sim - f.World - f.Screen:0.00}; {f.Quads} quads{f.Counted}"));
+    }
+
+    private readonly record struct FrameNote(int Index, double Ms, double Sim, double World, double Screen, int Quads, FrameCounters Counted);
+
+    /// <summary>Things that may make one frame slow, counted so a frame's share is the difference of two readings.</summary>
+    private readonly record struct FrameCounters(int Gen0, int Gen1, int Glyphs, int MeshUploads, int TextureUploads, int Spawned, int Loads, int Crashes)
+    {
+        public static FrameCounters Read(World world, RaylibBackend backend, RiderBot bot) => new(GC.CollectionCount(0), GC.CollectionCount(1),
+            backend.GlyphsRasterised, backend.MeshUploads, backend.TextureUploads, world.Pool.Made + world.Pool.Reused,
+            world.Scenes.ActiveScene.LoadNumber, bot.Crashes);
+
+        public static FrameCounters operator -(FrameCounters a, FrameCounters b) => new(a.Gen0 - b.Gen0, a.Gen1 - b.Gen1, a.Glyphs - b.Glyphs,
+            a.MeshUploads - b.MeshUploads, a.TextureUploads - b.TextureUploads, a.Spawned - b.Spawned, a.Loads - b.Loads, a.Crashes - b.Crashes);
+
+        public bool Any => Gen0 + Gen1 + Glyphs + MeshUploads + TextureUploads + Spawned + Loads + Crashes != 0;
+
+        public override string ToString()
+        {
+            var s = new System.Text.StringBuilder();
+            void Add(int n, string what) { if (n != 0) s.Append(", ").Append(n).Append(' ').Append(what); }
+            Add(Gen0, "gen0 GC");
+            Add(Gen1, "gen1 GC");
+            Add(Glyphs, "new glyphs");
+            Add(MeshUploads, "mesh uploads");
+            Add(TextureUploads, "texture uploads");
+            Add(Spawned, "spawns");
+            Add(Loads, "scene load");
+            Add(Crashes, "crash");
+            return s.ToString();
         }
     }
 

@@ -110,6 +110,11 @@ public sealed unsafe class RaylibBackend : IBackend
     /// <summary>Particle and world-text quads of the last frame's world pass (counted in the triangles too).</summary>
     public int BillboardQuads => scene.BillboardQuads;
 
+    /// <summary>Meshes and textures sent to GL so far (first use or changed), and glyphs rasterised into the atlas.</summary>
+    public int MeshUploads => gpu.MeshUploads;
+    public int TextureUploads => gpu.TextureUploads;
+    public int GlyphsRasterised => painter.Text.Glyphs?.RasterisedGlyphCount ?? 0;
+
     /// <summary>Milliseconds the last <see cref="Render"/> took, up to handing the frame over (before the frame cap waits).</summary>
     public double LastRenderMilliseconds { get; private set; }
 
