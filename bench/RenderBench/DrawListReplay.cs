@@ -36,8 +36,15 @@ public sealed unsafe class DrawListReplay
     /// <summary>The world pass only.</summary>
     public void PlayWorld() => Play(default(RaylibCalls), 0, screenStart, null, false);
 
-    /// <summary>The screen layers only.</summary>
-    public void PlayScreen() => Play(default(RaylibCalls), screenStart, commands.Length, null, false);
+    /// <summary>The screen layers only, leaving out one kind of draw call when asked.</summary>
+    public void PlayScreen(GlOp? without = null)
+    {
+        leaveOut = without;
+        try { Play(default(RaylibCalls), screenStart, commands.Length, null, false); }
+        finally { leaveOut = null; }
+    }
+
+    private GlOp? leaveOut;
 
     /// <summary>The recorded calls <paramref name="from"/> up to <paramref name="to"/> into <paramref name="calls"/>.</summary>
     public void Play<T>(T calls, int from, int to, DrawPart? without, bool noDraws) where T : IGlCalls
@@ -51,7 +58,7 @@ public sealed unsafe class DrawListReplay
                 ref readonly var c = ref commands[i];
                 if (c.IsDraw)
                 {
-                    if (noDraws || c.Part == without) continue;
+                    if (noDraws || c.Part == without || c.Op == leaveOut) continue;
                     draws++;
                 }
                 switch (c.Op)

@@ -236,20 +236,26 @@ public static class RenderBenchRun
             Raylib_cs.Raylib.EndDrawing();
             return ms;
         }
-        var screen = new List<double>();
-        for (int round = 0; round < 25; round++)
+        // The screen layers by themselves, on top of a world pass already drawn: whole and without each kind of call.
+        var kinds = new GlOp?[] { null, GlOp.DrawRectangleRounded, GlOp.DrawRectangleRoundedLinesEx, GlOp.DrawTexturePro, GlOp.DrawRectangleRec, GlOp.DrawCircleSector, GlOp.DrawLineEx, GlOp.DrawTriangle };
+        var screenTimes = kinds.Select(_ => new List<double>()).ToArray();
+        double ScreenAlone(GlOp? without)
         {
-            // The screen layers by themselves, on top of a world pass already drawn.
             Raylib_cs.Raylib.BeginDrawing();
             replay.PlayWorld();
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             DrawListReplay.Finish();
             long s0 = Stopwatch.GetTimestamp();
-            replay.PlayScreen();
+            replay.PlayScreen(without);
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             DrawListReplay.Finish();
-            screen.Add((Stopwatch.GetTimestamp() - s0) * tick);
+            double ms = (Stopwatch.GetTimestamp() - s0) * tick;
             Raylib_cs.Raylib.EndDrawing();
+            return ms;
+        }
+        for (int round = 0; round < 25; round++)
+        {
+            for (int k = 0; k < kinds.Length; k++) screenTimes[k].Add(ScreenAlone(kinds[k]));
 
             for (int v = 0; v < variants.Length; v++)
             {
@@ -259,11 +265,14 @@ public static class RenderBenchRun
             world.Add(Timed(replay.PlayWorld));
             nothing.Add(Timed(() => replay.Play(noDraws: true)));
         }
-        double whole = Median(times[0]);
+        double whole = Median(times[0]), screen = Median(screenTimes[0]);
         var parts = new List<string>();
         for (int v = 1; v < variants.Length; v++) parts.Add($"{variants[v]} {whole - Median(times[v]):0.00}");
+        var calls = new List<string>();
+        for (int k = 1; k < kinds.Length; k++) calls.Add($"{kinds[k]} {screen - Median(screenTimes[k]):0.00}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"to the rasteriser's finish: whole frame {whole:0.00} ms, world pass alone {Median(world):0.00} ms, screen layers alone {Median(screen):0.00} ms, with no draw at all {Median(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}");
+            $"to the rasteriser's finish: whole frame {whole:0.00} ms, world pass alone {Median(world):0.00} ms, screen layers alone {screen:0.00} ms, with no draw at all {Median(nothing):0.00} ms; saved without each part's draws (ms): {string.Join(", ", parts)}")
+            + "\n    " + string.Create(CultureInfo.InvariantCulture, $"screen layers saved without each kind of call (ms): {string.Join(", ", calls)}");
     }
 
     private static void Busy(World world, string view, ref int loads)
