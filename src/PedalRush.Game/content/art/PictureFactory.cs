@@ -69,6 +69,10 @@ internal static class PictureFactory
         var skyTop = Color.FromHex("#1b2450");
         var skyMid = Color.FromHex("#6a3d7a");
         var skyLow = Color.FromHex("#f08a4b");
+        // Parsed once: the loop below runs for every one of the picture's 230,000 pixels.
+        Color sun = Color.FromHex("#ffe6a0"), glow = Color.FromHex("#ffb060"), nearHills = Color.FromHex("#2a1f45"), farHills = Color.FromHex("#4a3466");
+        Color grassNear = Color.FromHex("#2d4a3a"), grassFar = Color.FromHex("#16281e"), roadNear = Color.FromHex("#4b4a5c"), roadFar = Color.FromHex("#2c2b38");
+        Color kerb = Color.FromHex("#e8d9b0"), dash = Color.FromHex("#f4e7c2");
         int horizon = (int)(H * 0.58f);
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -81,27 +85,27 @@ internal static class PictureFactory
                     // The sun sits low, just above the road's end.
                     float dx = x - W * 0.5f, dy = y - horizon * 0.86f;
                     float d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d < 44) c = Color.Lerp(Color.FromHex("#ffe6a0"), c, MathF.Max(0, (d - 38) / 6));
-                    else c = Color.Lerp(c, Color.FromHex("#ffb060"), MathF.Max(0, 1 - d / 170) * 0.45f);
+                    if (d < 44) c = Color.Lerp(sun, c, MathF.Max(0, (d - 38) / 6));
+                    else c = Color.Lerp(c, glow, MathF.Max(0, 1 - d / 170) * 0.45f);
                     // Two rows of hills.
                     float far = horizon - 30 - 22 * MathF.Sin(x * 0.013f + 1.2f) - 12 * MathF.Sin(x * 0.031f);
                     float near = horizon - 8 - 18 * MathF.Sin(x * 0.009f + 3.1f) - 8 * MathF.Sin(x * 0.045f + 0.5f);
-                    if (y > near) c = Color.FromHex("#2a1f45");
-                    else if (y > far) c = Color.FromHex("#4a3466");
+                    if (y > near) c = nearHills;
+                    else if (y > far) c = farHills;
                 }
                 else
                 {
                     float k = (y - horizon) / (float)(H - horizon);
-                    c = Color.Lerp(Color.FromHex("#2d4a3a"), Color.FromHex("#16281e"), k);
+                    c = Color.Lerp(grassNear, grassFar, k);
                     float half = 6 + k * W * 0.42f;
                     float off = MathF.Abs(x - W * 0.5f);
                     if (off < half)
                     {
-                        c = Color.Lerp(Color.FromHex("#4b4a5c"), Color.FromHex("#2c2b38"), k);
-                        if (off > half - 2 - k * 8) c = Color.FromHex("#e8d9b0");
+                        c = Color.Lerp(roadNear, roadFar, k);
+                        if (off > half - 2 - k * 8) c = kerb;
                         // Centre dashes, longer as they come closer.
                         float z = 1f / (k + 0.04f);
-                        if (off < 1 + k * 6 && ((int)(z * 1.6f) & 1) == 0) c = Color.FromHex("#f4e7c2");
+                        if (off < 1 + k * 6 && ((int)(z * 1.6f) & 1) == 0) c = dash;
                     }
                 }
                 t.SetPixel(x, y, c);
