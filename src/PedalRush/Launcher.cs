@@ -143,6 +143,12 @@ public static class Launcher
         Action<World>? extraContent, IBackend? backend, System.Numerics.Vector2? screen)
     {
         bool window = !options.Headless;
+        if (window)
+        {
+            // Pictures and the first save's writer get ready on pool threads while this one composes.
+            GameSetup.PaintAhead();
+            PreferenceStore.WarmUpWriterAsync();
+        }
         // Headless runs keep time and voices exactly like the real device, silently.
         IAudioDevice audio = window ? new RaylibAudioDevice() : new NullAudioDevice();
         double afterAudio = SinceLaunch();

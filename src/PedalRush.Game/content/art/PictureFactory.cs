@@ -9,25 +9,36 @@ namespace PedalRush.Game.content.art;
 /// </summary>
 internal static class PictureFactory
 {
-    private static Sprite? vignette, dusk, shade;
+    // Painted once, by whichever thread asks first (start-up paints the first screens' pictures ahead on the pool).
+    private static readonly Lazy<Sprite> vignette = new(MakeVignette), dusk = new(MakeDusk), shade = new(MakeShade);
     private static readonly Dictionary<int, Sprite> badges = new();
 
     /// <summary>White, transparent in the middle and opaque towards the edges: tinted, it frames the scene behind.</summary>
-    public static Sprite MenuVignette() => vignette ??= MakeVignette();
+    public static Sprite MenuVignette() => vignette.Value;
 
     /// <summary>Clear at the top, dark at the bottom: keeps captions readable over any picture.</summary>
-    public static Sprite BottomShade() => shade ??= MakeShade();
+    public static Sprite BottomShade() => shade.Value;
 
     /// <summary>A road running into the hills under an evening sky.</summary>
-    public static Sprite DuskRoad() => dusk ??= MakeDusk();
+    public static Sprite DuskRoad() => dusk.Value;
 
     /// <summary>The badge of age rating <paramref name="n"/> (1: 8+, 2: 12+, 3: 16+, 4: 18+).</summary>
     public static Sprite AgeBadge(int n)
     {
-        if (badges.TryGetValue(n, out var s)) return s;
-        s = MakeBadge(n);
-        badges[n] = s;
-        return s;
+        lock (badges)
+        {
+            if (badges.TryGetValue(n, out var s)) return s;
+            s = MakeBadge(n);
+            badges[n] = s;
+            return s;
+        }
+    }
+
+    /// <summary>The privacy gate's pictures, painted now (start-up calls this on a pool thread).</summary>
+    public static void PaintGate()
+    {
+        DuskRoad();
+        for (int n = 1; n <= 4; n++) AgeBadge(n);
     }
 
     private static Sprite MakeVignette()
@@ -110,8 +121,39 @@ internal static class PictureFactory
                 }
                 t.SetPixel(x, y, c);
             }
-        t.Repeat = false;
-        return new Sprite(t);
+        return new Sprite(Doubled(t));
+    }
+
+    // The picture at twice its size, each pixel blended from its four nearest as a bilinear filter draws it
+    // stretched over a 1280x720 screen. Shown there one texel to a pixel, it needs no filtering when drawn, and
+    // the software rasteriser would otherwise spend about 0.12 s compiling its filtering code before the very
+    // first frame (the privacy gate's backdrop is the only filtered picture on that screen).
+    private static Texture Doubled(Texture small)
+    {
+        int w = small.Width, h = small.Height, w2 = w * 2, h2 = h * 2;
+        var src = small.Pixels;
+        var dst = new byte[w2 * h2 * 4];
+        for (int y = 0; y < h2; y++)
+        {
+            // Output pixel centres fall a quarter texel off the source centres: blend 3:1 with the nearer neighbour.
+            int y0 = (y & 1) == 0 ? Math.Max(0, y / 2 - 1) : y / 2;
+            int y1 = (y & 1) == 0 ? y / 2 : Math.Min(h - 1, y / 2 + 1);
+            float fy = (y & 1) == 0 ? 0.75f : 0.25f; // weight of row y1
+            for (int x = 0; x < w2; x++)
+            {
+                int x0 = (x & 1) == 0 ? Math.Max(0, x / 2 - 1) : x / 2;
+                int x1 = (x & 1) == 0 ? x / 2 : Math.Min(w - 1, x / 2 + 1);
+                float fx = (x & 1) == 0 ? 0.75f : 0.25f;
+                int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4, o = (y * w2 + x) * 4;
+                for (int k = 0; k < 4; k++)
+                {
+                    float top = src[a + k] + (src[b + k] - src[a + k]) * fx;
+                    float bottom = src[c + k] + (src[d + k] - src[c + k]) * fx;
+                    dst[o + k] = (byte)MathF.Round(top + (bottom - top) * fy);
+                }
+            }
+        }
+        return new Texture(w2, h2, dst, small.Name) { Smooth = false, Repeat = false };
     }
 
     // 5×7 digits and '+', one row per line, bit 4 the left column.
