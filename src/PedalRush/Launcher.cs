@@ -175,7 +175,9 @@ public static class Launcher
                 Content = w =>
                 {
                     // Synthesis starts at once on worker threads; the music player waits for its loop instead of stalling.
-                    if (window) ClipBank.WarmUpAsync();
+                    // Synthesis and start-up leave tens of megabytes of garbage: once the clips are made, one full
+                    // collection hands that memory back (a pause of a few milliseconds while the first screen waits).
+                    if (window) ClipBank.WarmUpAsync().ContinueWith(static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
                     GameSetup.Install(w, options.Autoplay);
                     extraContent?.Invoke(w);
                 },
