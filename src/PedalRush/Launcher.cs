@@ -66,6 +66,13 @@ public static class Launcher
             prefs.Apply(key, value);
         }
 
+        // raylib crashes the process when it finds no display to open a window on; say so instead.
+        if (!options.Headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("PedalRush: the window cannot be opened (no display: DISPLAY is not set); try --headless");
+            return 3;
+        }
         double beforeWindow = SinceLaunch();
         var scriptSlot = new ScriptSlot();
         // With a window, the world is put together on a worker while this thread opens the window and its GL
