@@ -78,6 +78,8 @@ public static class Launcher
         // With a window, the world is put together on a worker while this thread opens the window and its GL
         // context: the two take about as long and neither needs the other (the world holds no GL object; the
         // backend is handed to it once both are done, and GL is only ever called from this thread).
+        // raylib's own log level is process-wide: set before the worker opens the sound device through it.
+        if (!options.Headless) Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Task<Prepared>? preparing = options.Headless ? null
             : Task.Run(() => Prepare(options, prefs, script, scriptSlot, extraContent, null, new System.Numerics.Vector2(options.Width, options.Height)));
         IBackend backend;
