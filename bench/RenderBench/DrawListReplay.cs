@@ -5,102 +5,193 @@ using RL = Raylib_cs;
 namespace RenderBench;
 
 /// <summary>
-/// Plays a recorded world pass through raylib's GL layer and nothing else: the same buffers, shaders,
-/// textures, uniforms and draws in the same order, no scene, no engine, no game in between.
+/// Plays a recorded frame through raylib and nothing else: the world pass's buffers, shaders, textures,
+/// uniforms and draws, then the screen layers' rectangles, textures, glyph quads and scissors, in the same
+/// order with the same arguments; no scene, no engine, no game in between.
 /// </summary>
 public sealed unsafe class DrawListReplay
 {
     private readonly GlCommand[] commands;
     private readonly byte[] blob;
+    private readonly int screenStart;
 
     public DrawListReplay(DrawList list)
     {
         commands = list.Commands.ToArray();
         blob = list.Blob.ToArray();
+        screenStart = Math.Clamp(list.ScreenStart, 0, commands.Length);
     }
 
+    /// <summary>Draws the last play made.</summary>
     public int Draws { get; private set; }
 
-    public void Play() => Play(null);
+    public int WorldCalls => screenStart;
+    public int ScreenCalls => commands.Length - screenStart;
+    public int WorldDraws => commands.AsSpan(0, screenStart).ToArray().Count(c => c.IsDraw);
+    public int ScreenDraws => commands.AsSpan(screenStart).ToArray().Count(c => c.IsDraw);
 
-    /// <summary>Every draw left out: what the pass costs without drawing anything (clears, state, the rasteriser's frame).</summary>
-    public void PlayNothing()
+    /// <summary>The whole frame, leaving out the draws of one part (its state changes still run), or every draw.</summary>
+    public void Play(DrawPart? without = null, bool noDraws = false) => Play(default(RaylibCalls), 0, commands.Length, without, noDraws);
+
+    /// <summary>The world pass only.</summary>
+    public void PlayWorld() => Play(default(RaylibCalls), 0, screenStart, null, false);
+
+    /// <summary>The screen layers only, leaving out one kind of draw call when asked.</summary>
+    public void PlayScreen(GlOp? without = null)
     {
-        leaveAllOut = true;
-        try { Play(DrawPart.Opaque); }
-        finally { leaveAllOut = false; }
+        leaveOut = without;
+        try { Play(default(RaylibCalls), screenStart, commands.Length, null, false); }
+        finally { leaveOut = null; }
     }
 
-    private bool leaveAllOut;
+    private GlOp? leaveOut;
 
-    /// <summary>Plays the pass, leaving out the draws of one part (its state changes still run).</summary>
-    public void Play(DrawPart? without)
+    /// <summary>The recorded calls <paramref name="from"/> up to <paramref name="to"/> into <paramref name="calls"/>.</summary>
+    public void Play<T>(T calls, int from, int to, DrawPart? without, bool noDraws) where T : IGlCalls
     {
         int draws = 0;
-        fixed (byte* data = blob)
+        fixed (byte* bytes = blob)
         {
-            for (int i = 0; i < commands.Length; i++)
+            nint data = (nint)bytes;
+            for (int i = from; i < to; i++)
             {
                 ref readonly var c = ref commands[i];
-                if (without is { } w && (c.Part == w || leaveAllOut) && c.Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements) continue;
+                if (c.IsDraw)
+                {
+                    if (noDraws || c.Part == without || c.Op == leaveOut) continue;
+                    draws++;
+                }
                 switch (c.Op)
                 {
-                    case GlOp.Viewport: RL.Rlgl.Viewport(c.B, c.C, c.D, c.E); break;
-                    case GlOp.EnableFramebuffer: RL.Rlgl.EnableFramebuffer(c.A); break;
-                    case GlOp.DisableFramebuffer: RL.Rlgl.DisableFramebuffer(); break;
-                    case GlOp.EnableScissorTest: RL.Rlgl.EnableScissorTest(); break;
-                    case GlOp.DisableScissorTest: RL.Rlgl.DisableScissorTest(); break;
-                    case GlOp.Scissor: RL.Rlgl.Scissor(c.B, c.C, c.D, c.E); break;
-                    case GlOp.ClearColor: RL.Rlgl.ClearColor((byte)c.B, (byte)c.C, (byte)c.D, (byte)c.E); break;
-                    case GlOp.ClearScreenBuffers: RL.Rlgl.ClearScreenBuffers(); break;
-                    case GlOp.ColorMask: RL.Rlgl.ColorMask(c.B != 0, c.C != 0, c.D != 0, c.E != 0); break;
-                    case GlOp.DrawRenderBatchActive: RL.Rlgl.DrawRenderBatchActive(); break;
-                    case GlOp.EnableDepthTest: RL.Rlgl.EnableDepthTest(); break;
-                    case GlOp.DisableDepthTest: RL.Rlgl.DisableDepthTest(); break;
-                    case GlOp.EnableDepthMask: RL.Rlgl.EnableDepthMask(); break;
-                    case GlOp.DisableDepthMask: RL.Rlgl.DisableDepthMask(); break;
-                    case GlOp.EnableBackfaceCulling: RL.Rlgl.EnableBackfaceCulling(); break;
-                    case GlOp.DisableBackfaceCulling: RL.Rlgl.DisableBackfaceCulling(); break;
-                    case GlOp.SetCullFace: RL.Rlgl.SetCullFace(c.B); break;
-                    case GlOp.EnableColorBlend: RL.Rlgl.EnableColorBlend(); break;
-                    case GlOp.DisableColorBlend: RL.Rlgl.DisableColorBlend(); break;
-                    case GlOp.SetBlendMode: RL.Rlgl.SetBlendMode((RL.BlendMode)c.B); break;
-                    case GlOp.EnableShader: RL.Rlgl.EnableShader(c.A); break;
-                    case GlOp.DisableShader: RL.Rlgl.DisableShader(); break;
-                    case GlOp.ActiveTextureSlot: RL.Rlgl.ActiveTextureSlot(c.B); break;
-                    case GlOp.EnableTexture: RL.Rlgl.EnableTexture(c.A); break;
-                    case GlOp.DisableTexture: RL.Rlgl.DisableTexture(); break;
-                    case GlOp.EnableVertexArray: RL.Rlgl.EnableVertexArray(c.A); break;
-                    case GlOp.DisableVertexArray: RL.Rlgl.DisableVertexArray(); break;
-                    case GlOp.EnableVertexBuffer: RL.Rlgl.EnableVertexBuffer(c.A); break;
-                    case GlOp.DisableVertexBuffer: RL.Rlgl.DisableVertexBuffer(); break;
-                    case GlOp.EnableVertexAttribute: RL.Rlgl.EnableVertexAttribute(c.A); break;
-                    case GlOp.SetVertexAttribute: RL.Rlgl.SetVertexAttribute(c.A, c.B, c.C, c.D != 0, c.E, c.F); break;
-                    case GlOp.DrawVertexArray: RL.Rlgl.DrawVertexArray(c.B, c.C); draws++; break;
-                    case GlOp.DrawVertexArrayElements: RL.Rlgl.DrawVertexArrayElements(c.B, c.C, null); draws++; break;
-                    case GlOp.SetUniformMatrix: RL.Rlgl.SetUniformMatrix(c.B, c.M); break;
-                    case GlOp.SetUniform:
-                        if (c.C == (int)RL.ShaderUniformDataType.Int) { int v = (int)c.V.X; RL.Rlgl.SetUniform(c.B, &v, c.C, 1); }
-                        else { var v = c.V; RL.Rlgl.SetUniform(c.B, &v, c.C, 1); }
+                    case GlOp.Viewport: calls.Viewport(c.B, c.C, c.D, c.E); break;
+                    case GlOp.EnableFramebuffer: calls.EnableFramebuffer(c.A); break;
+                    case GlOp.DisableFramebuffer: calls.DisableFramebuffer(); break;
+                    case GlOp.EnableScissorTest: calls.EnableScissorTest(); break;
+                    case GlOp.DisableScissorTest: calls.DisableScissorTest(); break;
+                    case GlOp.Scissor: calls.Scissor(c.B, c.C, c.D, c.E); break;
+                    case GlOp.ClearColor: calls.ClearColor((byte)c.B, (byte)c.C, (byte)c.D, (byte)c.E); break;
+                    case GlOp.ClearScreenBuffers: calls.ClearScreenBuffers(); break;
+                    case GlOp.ColorMask: calls.ColorMask(c.B != 0, c.C != 0, c.D != 0, c.E != 0); break;
+                    case GlOp.DrawRenderBatchActive: calls.DrawRenderBatchActive(); break;
+                    case GlOp.EnableDepthTest: calls.EnableDepthTest(); break;
+                    case GlOp.DisableDepthTest: calls.DisableDepthTest(); break;
+                    case GlOp.EnableDepthMask: calls.EnableDepthMask(); break;
+                    case GlOp.DisableDepthMask: calls.DisableDepthMask(); break;
+                    case GlOp.EnableBackfaceCulling: calls.EnableBackfaceCulling(); break;
+                    case GlOp.DisableBackfaceCulling: calls.DisableBackfaceCulling(); break;
+                    case GlOp.SetCullFace: calls.SetCullFace(c.B); break;
+                    case GlOp.EnableColorBlend: calls.EnableColorBlend(); break;
+                    case GlOp.DisableColorBlend: calls.DisableColorBlend(); break;
+                    case GlOp.SetBlendMode: calls.SetBlendMode((RL.BlendMode)c.B); break;
+                    case GlOp.EnableShader: calls.EnableShader(c.A); break;
+                    case GlOp.DisableShader: calls.DisableShader(); break;
+                    case GlOp.ActiveTextureSlot: calls.ActiveTextureSlot(c.B); break;
+                    case GlOp.EnableTexture: calls.EnableTexture(c.A); break;
+                    case GlOp.DisableTexture: calls.DisableTexture(); break;
+                    case GlOp.EnableVertexArray: calls.EnableVertexArray(c.A); break;
+                    case GlOp.DisableVertexArray: calls.DisableVertexArray(); break;
+                    case GlOp.EnableVertexBuffer: calls.EnableVertexBuffer(c.A); break;
+                    case GlOp.DisableVertexBuffer: calls.DisableVertexBuffer(); break;
+                    case GlOp.EnableVertexAttribute: calls.EnableVertexAttribute(c.A); break;
+                    case GlOp.SetVertexAttribute: calls.SetVertexAttribute(c.A, c.B, c.C, c.D != 0, c.E, c.F); break;
+                    case GlOp.DrawVertexArray: calls.DrawVertexArray(c.B, c.C); break;
+                    case GlOp.DrawVertexArrayElements: calls.DrawVertexArrayElements(c.B, c.C); break;
+                    case GlOp.SetUniformMatrix: calls.SetUniformMatrix(c.B, c.M); break;
+                    case GlOp.SetUniform: calls.SetUniform(c.B, c.V, (RL.ShaderUniformDataType)c.C); break;
+                    case GlOp.UpdateVertexBuffer: calls.UpdateVertexBuffer(c.A, data + c.B, c.C); break;
+                    case GlOp.Flush: calls.Flush(); break;
+                    case GlOp.ClearDepth: calls.ClearDepth(); break;
+                    case GlOp.ClearBackground: calls.ClearBackground(c.Color); break;
+                    case GlOp.DrawRectangleRec: calls.DrawRectangleRec(c.R, c.Color); break;
+                    case GlOp.DrawRectangleRounded: calls.DrawRectangleRounded(c.R, c.V.X, c.B, c.Color); break;
+                    case GlOp.DrawRectangleRoundedLinesEx: calls.DrawRectangleRoundedLinesEx(c.R, c.V.X, c.B, c.V.Y, c.Color); break;
+                    case GlOp.DrawTriangle: calls.DrawTriangle(new(c.V.X, c.V.Y), new(c.V.Z, c.V.W), new(c.R.X, c.R.Y), c.Color); break;
+                    case GlOp.DrawLineEx: calls.DrawLineEx(new(c.V.X, c.V.Y), new(c.V.Z, c.V.W), c.R.X, c.Color); break;
+                    case GlOp.DrawTexturePro:
+                        calls.DrawTexturePro(new RL.Texture2D { Id = c.A, Width = c.B, Height = c.C, Mipmaps = c.D, Format = (RL.PixelFormat)c.E },
+                            c.R, c.S, new(c.V.X, c.V.Y), c.V.Z, c.Color);
                         break;
-                    case GlOp.UpdateVertexBuffer: RL.Rlgl.UpdateVertexBuffer(c.A, data + c.B, c.C, 0); break;
-                    case GlOp.Flush: glFlush(); break;
-                    case GlOp.ClearDepth: glClear(0x100 | 0x400); break;
+                    case GlOp.DrawCircleSector: calls.DrawCircleSector(new(c.V.X, c.V.Y), c.V.Z, c.V.W, c.R.X, c.B, c.Color); break;
+                    case GlOp.DrawTextDefaultFont: calls.DrawTextDefaultFont(data + c.B, new(c.V.X, c.V.Y), c.V.Z, c.V.W, c.Color); break;
+                    case GlOp.BeginScissorMode: calls.BeginScissorMode(c.B, c.C, c.D, c.E); break;
+                    case GlOp.EndScissorMode: calls.EndScissorMode(); break;
+                    default: throw new InvalidOperationException($"no replay for {c.Op}");
                 }
             }
         }
         Draws = draws;
     }
 
-    [DllImport("libGL.so.1")]
-    private static extern void glFlush();
+    /// <summary>Waits until the rasteriser has drawn everything (for timing one pass by itself).</summary>
+    public static void Finish() => RaylibCalls.glFinish();
+}
+
+/// <summary>Straight into raylib (rlgl for the world pass, its 2D calls for the screen layers).</summary>
+public readonly unsafe struct RaylibCalls : IGlCalls
+{
+    public void Viewport(int x, int y, int w, int h) => RL.Rlgl.Viewport(x, y, w, h);
+    public void EnableFramebuffer(uint id) => RL.Rlgl.EnableFramebuffer(id);
+    public void DisableFramebuffer() => RL.Rlgl.DisableFramebuffer();
+    public void EnableScissorTest() => RL.Rlgl.EnableScissorTest();
+    public void DisableScissorTest() => RL.Rlgl.DisableScissorTest();
+    public void Scissor(int x, int y, int w, int h) => RL.Rlgl.Scissor(x, y, w, h);
+    public void ClearColor(byte r, byte g, byte b, byte a) => RL.Rlgl.ClearColor(r, g, b, a);
+    public void ClearScreenBuffers() => RL.Rlgl.ClearScreenBuffers();
+    public void ColorMask(bool r, bool g, bool b, bool a) => RL.Rlgl.ColorMask(r, g, b, a);
+    public void DrawRenderBatchActive() => RL.Rlgl.DrawRenderBatchActive();
+    public void EnableDepthTest() => RL.Rlgl.EnableDepthTest();
+    public void DisableDepthTest() => RL.Rlgl.DisableDepthTest();
+    public void EnableDepthMask() => RL.Rlgl.EnableDepthMask();
+    public void DisableDepthMask() => RL.Rlgl.DisableDepthMask();
+    public void EnableBackfaceCulling() => RL.Rlgl.EnableBackfaceCulling();
+    public void DisableBackfaceCulling() => RL.Rlgl.DisableBackfaceCulling();
+    public void SetCullFace(int face) => RL.Rlgl.SetCullFace(face);
+    public void EnableColorBlend() => RL.Rlgl.EnableColorBlend();
+    public void DisableColorBlend() => RL.Rlgl.DisableColorBlend();
+    public void SetBlendMode(RL.BlendMode mode) => RL.Rlgl.SetBlendMode(mode);
+    public void EnableShader(uint id) => RL.Rlgl.EnableShader(id);
+    public void DisableShader() => RL.Rlgl.DisableShader();
+    public void ActiveTextureSlot(int slot) => RL.Rlgl.ActiveTextureSlot(slot);
+    public void EnableTexture(uint id) => RL.Rlgl.EnableTexture(id);
+    public void DisableTexture() => RL.Rlgl.DisableTexture();
+    public void EnableVertexArray(uint vao) => RL.Rlgl.EnableVertexArray(vao);
+    public void DisableVertexArray() => RL.Rlgl.DisableVertexArray();
+    public void EnableVertexBuffer(uint vbo) => RL.Rlgl.EnableVertexBuffer(vbo);
+    public void DisableVertexBuffer() => RL.Rlgl.DisableVertexBuffer();
+    public void EnableVertexAttribute(uint index) => RL.Rlgl.EnableVertexAttribute(index);
+    public void SetVertexAttribute(uint index, int size, int type, bool normalized, int stride, int offset) => RL.Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
+    public void DrawVertexArray(int offset, int count) => RL.Rlgl.DrawVertexArray(offset, count);
+    public void DrawVertexArrayElements(int offset, int count) => RL.Rlgl.DrawVertexArrayElements(offset, count, null);
+    public void SetUniformMatrix(int loc, System.Numerics.Matrix4x4 m) => RL.Rlgl.SetUniformMatrix(loc, m);
+
+    public void SetUniform(int loc, System.Numerics.Vector4 v, RL.ShaderUniformDataType type)
+    {
+        if (type == RL.ShaderUniformDataType.Int) { int i = (int)v.X; RL.Rlgl.SetUniform(loc, &i, (int)type, 1); }
+        else RL.Rlgl.SetUniform(loc, &v, (int)type, 1);
+    }
+
+    public void UpdateVertexBuffer(uint vbo, nint data, int bytes) => RL.Rlgl.UpdateVertexBuffer(vbo, (void*)data, bytes, 0);
+    public void Flush() => glFlush();
+    public void ClearDepth() => glClear(0x100 | 0x400);
+
+    public void ClearBackground(RL.Color color) => RL.Raylib.ClearBackground(color);
+    public void DrawRectangleRec(RL.Rectangle rec, RL.Color color) => RL.Raylib.DrawRectangleRec(rec, color);
+    public void DrawRectangleRounded(RL.Rectangle rec, float roundness, int segments, RL.Color color) => RL.Raylib.DrawRectangleRounded(rec, roundness, segments, color);
+    public void DrawRectangleRoundedLinesEx(RL.Rectangle rec, float roundness, int segments, float thick, RL.Color color) => RL.Raylib.DrawRectangleRoundedLinesEx(rec, roundness, segments, thick, color);
+    public void DrawTriangle(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c, RL.Color color) => RL.Raylib.DrawTriangle(a, b, c, color);
+    public void DrawLineEx(System.Numerics.Vector2 a, System.Numerics.Vector2 b, float thick, RL.Color color) => RL.Raylib.DrawLineEx(a, b, thick, color);
+    public void DrawTexturePro(RL.Texture2D texture, RL.Rectangle source, RL.Rectangle dest, System.Numerics.Vector2 origin, float rotation, RL.Color tint) => RL.Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+    public void DrawCircleSector(System.Numerics.Vector2 center, float radius, float startAngle, float endAngle, int segments, RL.Color color) => RL.Raylib.DrawCircleSector(center, radius, startAngle, endAngle, segments, color);
+    public void DrawTextDefaultFont(nint text, System.Numerics.Vector2 position, float size, float spacing, RL.Color color) => RL.Raylib.DrawTextEx(RL.Raylib.GetFontDefault(), (sbyte*)text, position, size, spacing, color);
+    public void BeginScissorMode(int x, int y, int w, int h) => RL.Raylib.BeginScissorMode(x, y, w, h);
+    public void EndScissorMode() => RL.Raylib.EndScissorMode();
 
     [DllImport("libGL.so.1")]
-    private static extern void glFinish();
+    internal static extern void glFlush();
+
+    [DllImport("libGL.so.1")]
+    internal static extern void glFinish();
 
     [DllImport("libGL.so.1")]
     private static extern void glClear(uint mask);
-
-    /// <summary>Waits until the rasteriser has drawn everything (for timing one pass by itself).</summary>
-    public static void Finish() => glFinish();
 }

@@ -76,8 +76,8 @@ internal sealed unsafe class DefaultFontText : IScreenText
         var p = Encode(line);
         fixed (byte* b = p)
         {
-            RL.Raylib.DrawTextEx(font, (sbyte*)b, pos, size, Spacing(size), color);
-            if (bold) RL.Raylib.DrawTextEx(font, (sbyte*)b, pos + new Vector2(BoldOffset(size), 0), size, Spacing(size), color);
+            Gl.DrawTextDefaultFont(b, pos, size, Spacing(size), color);
+            if (bold) Gl.DrawTextDefaultFont(b, pos + new Vector2(BoldOffset(size), 0), size, Spacing(size), color);
         }
     }
 

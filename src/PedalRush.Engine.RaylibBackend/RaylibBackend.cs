@@ -110,6 +110,11 @@ public sealed unsafe class RaylibBackend : IBackend
     /// <summary>Particle and world-text quads of the last frame's world pass (counted in the triangles too).</summary>
     public int BillboardQuads => scene.BillboardQuads;
 
+    /// <summary>Meshes and textures sent to GL so far (first use or changed), and glyphs rasterised into the atlas.</summary>
+    public int MeshUploads => gpu.MeshUploads;
+    public int TextureUploads => gpu.TextureUploads;
+    public int GlyphsRasterised => painter.Text.Glyphs?.RasterisedGlyphCount ?? 0;
+
     /// <summary>Milliseconds the last <see cref="Render"/> took, up to handing the frame over (before the frame cap waits).</summary>
     public double LastRenderMilliseconds { get; private set; }
 
@@ -238,8 +243,11 @@ public sealed unsafe class RaylibBackend : IBackend
             $"meshes {ma / Mb:0.0} MB (engine arrays) + {mg / Mb:0.0} MB (GL), textures {tp / Mb:0.0} MB (pixels) + {tg / Mb:0.0} MB (GL), glyph atlases {pages} pages {atlas / Mb:0.0} MB");
     }
 
-    /// <summary>The GL calls of the next frame's world pass are written down into the list returned (render bench).</summary>
-    public DrawList RecordNextWorldPass() => recordNext = new DrawList();
+    /// <summary>
+    /// Every call the next frame makes into raylib between beginning and ending the drawing (world pass and
+    /// screen layers) is written down into the list returned (render bench).
+    /// </summary>
+    public DrawList RecordNextFrame() => recordNext = new DrawList();
 
     public void Render(World world)
     {
@@ -253,20 +261,27 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!visibility.IsCurrentFor(world)) visibility.Step(world);
 
         RL.Raylib.BeginDrawing();
-        if (!SceneRenderer.CoversScreen(visibility)) RL.Raylib.ClearBackground(RL.Color.Black);
-        if (size.X > 0 && size.Y > 0)
+        var recording = Gl.Recording = recordNext;
+        recordNext = null;
+        Gl.Part = DrawPart.Opaque;
+        try
         {
-            scene.Glyphs = painter.Text.Glyphs;
-            Gl.Recording = recordNext;
-            try { scene.Draw(visibility, size); }
-            catch (Exception e) { Log.Exception(e, "drawing the world"); }
-            finally { Gl.Recording = null; recordNext = null; }
-            LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;
-        }
+            if (!SceneRenderer.CoversScreen(visibility)) Gl.ClearBackground(RL.Color.Black);
+            if (size.X > 0 && size.Y > 0)
+            {
+                scene.Glyphs = painter.Text.Glyphs;
+                try { scene.Draw(visibility, size); }
+                catch (Exception e) { Log.Exception(e, "drawing the world"); }
+                LastWorldMilliseconds = renderClock.Elapsed.TotalMilliseconds;
+            }
 
-        painter.BeginFrame(size);
-        world.Screen.DrawAll(painter);
-        painter.EndFrame();
+            if (recording is not null) recording.ScreenStart = recording.Commands.Count;
+            Gl.Part = DrawPart.Screen;
+            painter.BeginFrame(size);
+            world.Screen.DrawAll(painter);
+            painter.EndFrame();
+        }
+        finally { Gl.Recording = null; }
 
         if (pendingShots.Count > 0) TakeScreenshots();
         LastRenderMilliseconds = renderClock.Elapsed.TotalMilliseconds;

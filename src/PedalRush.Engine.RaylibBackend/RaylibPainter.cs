@@ -35,13 +35,13 @@ internal sealed class RaylibPainter : IPainter2D
         if (!warnedClip) Log.Warn($"screen drawing left {clips.Count} clip(s) pushed; dropped at the end of the frame");
         warnedClip = true;
         clips.Clear();
-        RL.Raylib.EndScissorMode();
+        Gl.EndScissorMode();
     }
 
     public void FillRect(RectF rect, Color color)
     {
         if (Skip(rect, color)) return;
-        RL.Raylib.DrawRectangleRec(RlConvert.Rect(rect), RlConvert.Color(color));
+        Gl.DrawRectangleRec(RlConvert.Rect(rect), RlConvert.Color(color));
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
@@ -49,7 +49,7 @@ internal sealed class RaylibPainter : IPainter2D
         if (Skip(rect, color)) return;
         float roundness = Roundness(rect, radius);
         if (roundness <= 0) { FillRect(rect, color); return; }
-        RL.Raylib.DrawRectangleRounded(RlConvert.Rect(rect), roundness, Segments(radius), RlConvert.Color(color));
+        Gl.DrawRectangleRounded(RlConvert.Rect(rect), roundness, Segments(radius), RlConvert.Color(color));
     }
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
@@ -60,13 +60,13 @@ internal sealed class RaylibPainter : IPainter2D
         var inner = rect.Inset(thickness);
         float r = MathF.Max(0, radius - thickness);
         if (inner.Width <= 0 || inner.Height <= 0) { FillRoundedRect(rect, radius, color); return; }
-        RL.Raylib.DrawRectangleRoundedLinesEx(RlConvert.Rect(inner), Roundness(inner, r), Segments(radius), thickness, RlConvert.Color(color));
+        Gl.DrawRectangleRoundedLinesEx(RlConvert.Rect(inner), Roundness(inner, r), Segments(radius), thickness, RlConvert.Color(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0 || color.A <= 0) return;
-        RL.Raylib.DrawCircleV(center, radius, RlConvert.Color(color));
+        Gl.DrawCircleSector(center, radius, 0f, 360f, Math.Max(8, ArcSegments(radius, 360f)), RlConvert.Color(color));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -76,20 +76,20 @@ internal sealed class RaylibPainter : IPainter2D
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (MathF.Abs(cross) < 1e-6f) return;
         if (cross > 0) (b, c) = (c, b);
-        RL.Raylib.DrawTriangle(a, b, c, RlConvert.Color(color));
+        Gl.DrawTriangle(a, b, c, RlConvert.Color(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A <= 0 || thickness <= 0) return;
-        RL.Raylib.DrawLineEx(a, b, thickness, RlConvert.Color(color));
+        Gl.DrawLineEx(a, b, thickness, RlConvert.Color(color));
     }
 
     public void DrawTexture(Texture texture, RectF dest, RectF sourceUv, Color tint)
     {
         if (Skip(dest, tint) || gpu.Texture(texture) is not { } g) return;
         var src = new RL.Rectangle(sourceUv.X * texture.Width, sourceUv.Y * texture.Height, sourceUv.Width * texture.Width, sourceUv.Height * texture.Height);
-        RL.Raylib.DrawTexturePro(g.Texture, src, RlConvert.Rect(dest), Vector2.Zero, 0f, RlConvert.Color(tint));
+        Gl.DrawTexturePro(g.Texture, src, RlConvert.Rect(dest), Vector2.Zero, 0f, RlConvert.Color(tint));
     }
 
     public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
@@ -99,8 +99,8 @@ internal sealed class RaylibPainter : IPainter2D
         // Ours: 0 = up, clockwise. raylib's: 0 = right, and with y down its angles also turn clockwise.
         float a0 = startDegrees - 90f, a1 = a0 + sweepDegrees;
         if (a1 < a0) (a0, a1) = (a1, a0);
-        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 6f));
-        RL.Raylib.DrawCircleSector(center, radius, a0, a1, segments, RlConvert.Color(color));
+        int segments = Math.Max(2, ArcSegments(radius, MathF.Abs(sweepDegrees)));
+        Gl.DrawCircleSector(center, radius, a0, a1, segments, RlConvert.Color(color));
     }
 
     public void DrawText(ReadOnlySpan<char> text, RectF box, in TextStyle style) => Text.Draw(text, box, style);
@@ -119,7 +119,7 @@ internal sealed class RaylibPainter : IPainter2D
     {
         if (clips.Count == 0) return;
         clips.RemoveAt(clips.Count - 1);
-        if (clips.Count == 0) RL.Raylib.EndScissorMode();
+        if (clips.Count == 0) Gl.EndScissorMode();
         else Scissor(clips[^1]);
     }
 
@@ -127,7 +127,7 @@ internal sealed class RaylibPainter : IPainter2D
     {
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
         int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
-        RL.Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Gl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static bool Skip(RectF r, Color c) => r.Width <= 0 || r.Height <= 0 || c.A <= 0;
@@ -139,5 +139,19 @@ internal sealed class RaylibPainter : IPainter2D
         return shorter <= 0 || radius <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2f), 4, 24);
+    // Corners of a rounded rectangle; raylib works out its own count below 4.
+    private static int Segments(float radius) => Math.Clamp(ArcSegments(radius, 90f), 4, 24);
+
+    /// <summary>
+    /// Straight pieces for an arc so the chords stay within a quarter pixel of it: a 66 px round button needs 10
+    /// a quarter, not 24. The screen layers' shapes were most of the frame's triangles, and the software
+    /// rasteriser pays for each.
+    /// </summary>
+    internal static int ArcSegments(float radius, float sweepDegrees)
+    {
+        const float MaxError = 0.25f;
+        if (radius <= MaxError * 2f) return 1;
+        float step = 2f * MathF.Acos(1f - MaxError / radius);
+        return Math.Max(1, (int)MathF.Ceiling(sweepDegrees * (MathF.PI / 180f) / step));
+    }
 }

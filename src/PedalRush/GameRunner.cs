@@ -24,6 +24,16 @@ public sealed class GameRunner
 
     public long FramesRun { get; private set; }
 
+    // The first frame's own cost: the world's first step, then its drawing (world pass, screen layers, handing it over).
+    private string FirstFrameLine(double stepMs, double renderMs)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string split = backend is PedalRush.Engine.RaylibBackend.RaylibBackend w
+            ? string.Create(inv, $"step {stepMs:0} ms, world pass {w.LastWorldMilliseconds:0}, screen layers {w.LastRenderMilliseconds - w.LastWorldMilliseconds:0}, showing {renderMs - w.LastRenderMilliseconds:0}")
+            : string.Create(inv, $"step {stepMs:0} ms, drawing {renderMs:0}");
+        return string.Create(inv, $"first frame {FirstFrameMs:0} ms after launch ({backend.Name} backend; {split})");
+    }
+
     public int Run(ScriptSystem? script)
     {
         const float FixedStep = 1f / 60f;
@@ -41,13 +51,15 @@ public sealed class GameRunner
             }
             else dt = FixedStep;
 
+            long stepStart = Stopwatch.GetTimestamp();
             world.Step(dt);
+            long renderStart = Stopwatch.GetTimestamp();
             backend.Render(world);
             FramesRun++;
             if (FirstFrameMs < 0)
             {
                 FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Log.Info($"first frame {FirstFrameMs:0} ms after launch ({backend.Name} backend)");
+                Log.Info(FirstFrameLine(Stopwatch.GetElapsedTime(stepStart, renderStart).TotalMilliseconds, Stopwatch.GetElapsedTime(renderStart).TotalMilliseconds));
             }
 
             if (backend.IsFocused != focused)

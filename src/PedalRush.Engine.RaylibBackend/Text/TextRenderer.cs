@@ -195,7 +195,7 @@ public sealed class TextRenderer : IDisposable
                     Rectangle dest = exact
                         ? new Rectangle(MathF.Round(x + pen) + placed.OffsetX + dx, baseline + placed.OffsetY + dy, source.Width, source.Height)
                         : new Rectangle(x + pen + placed.OffsetX * scale + dx, baseline + placed.OffsetY * scale + dy, source.Width * scale, source.Height * scale);
-                    Raylib.DrawTexturePro(placed.Texture, source, dest, Vector2.Zero, 0f, color);
+                    Gl.DrawTexturePro(placed.Texture, source, dest, Vector2.Zero, 0f, color);
                 }
             }
 

@@ -17,7 +17,9 @@ public sealed class AudioSource : Component, ICloneAware
     private bool paused;
     private float startOffset;
     private int voice;
-    private List<OneShotVoice> oneShots = new();
+    // Room for the one-shots that overlap on a busy source, so playing them never grows the list.
+    private const int OneShotRoom = 16;
+    private List<OneShotVoice> oneShots = new(OneShotRoom);
     private AudioSystem? system;
 
     public AudioClip? Clip
@@ -172,7 +174,7 @@ public sealed class AudioSource : Component, ICloneAware
         paused = false;
         startOffset = 0f;
         // A pooled copy already has its own (emptied) list; a fresh clone shares the template's until now.
-        if (ReferenceEquals(oneShots, ((AudioSource)original).oneShots)) oneShots = new List<OneShotVoice>();
+        if (ReferenceEquals(oneShots, ((AudioSource)original).oneShots)) oneShots = new List<OneShotVoice>(OneShotRoom);
         else oneShots.Clear();
         system = null;
     }

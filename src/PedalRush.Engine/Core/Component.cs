@@ -77,6 +77,12 @@ public abstract class Component : EngineObject
     /// <summary>Run the method of that name once, <paramref name="delay"/> game seconds from now.</summary>
     public void Schedule(string method, float delay) => World.Timers.Schedule(this, method, delay, -1f);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> timers of a method ahead (call it at a load, e.g. in Awake), so that as many
+    /// of them pending at once while playing make no garbage.
+    /// </summary>
+    public void PrepareTimer(string method, int count = 1) => World.Timers.Prepare(this, method, count);
+
     /// <summary>Run the method of that name after <paramref name="delay"/>, then every <paramref name="period"/> seconds.</summary>
     public void ScheduleRepeating(string method, float delay, float period) => World.Timers.Schedule(this, method, delay, period);
 
@@ -112,13 +118,13 @@ public abstract class Component : EngineObject
         if (!AwakeCalled)
         {
             AwakeCalled = true;
-            World.SafeCall(this, static c => c.Awake(), "Awake");
+            World.SafeCall(this, LifeCalls.Awake, "Awake");
             if (IsDestroyed || !owner.ActiveInHierarchy) return;
         }
         if (enabled && !InEnabledState)
         {
             InEnabledState = true;
-            World.SafeCall(this, static c => c.OnEnable(), "OnEnable");
+            World.SafeCall(this, LifeCalls.OnEnable, "OnEnable");
             if (!StartCalled && !StartQueued) { StartQueued = true; World.QueueStart(this); }
         }
     }
@@ -127,7 +133,7 @@ public abstract class Component : EngineObject
     {
         if (!InEnabledState) return;
         InEnabledState = false;
-        World.SafeCall(this, static c => c.OnDisable(), "OnDisable");
+        World.SafeCall(this, LifeCalls.OnDisable, "OnDisable");
     }
 
     public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";

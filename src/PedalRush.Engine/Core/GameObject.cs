@@ -180,7 +180,10 @@ public sealed class GameObject : EngineObject
 
     // ---- internals ----
 
-    internal void ComponentRemoved(Component c) => components.Remove(c);
+    internal void ComponentRemoved(Component c) => World.RemoveRef(components, c);
+
+    /// <summary>Room for components still to come, so adding them later does not grow the list.</summary>
+    internal void ReserveComponents(int more) => components.EnsureCapacity(components.Count + more);
 
     /// <summary>The pooled copy this object is part of, if it was spawned from a pool.</summary>
     internal PooledCopy? Pool;

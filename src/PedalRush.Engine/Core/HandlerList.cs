@@ -8,11 +8,19 @@ namespace PedalRush.Engine.Core;
 /// </summary>
 public sealed class HandlerList
 {
-    private EventHandler?[] items = new EventHandler?[8];
-    private bool[] removed = new bool[8];
+    private EventHandler?[] items;
+    private bool[] removed;
     private int count;
     private int raising;
     private bool needsCompaction;
+
+    /// <param name="capacity">Subscribers it holds before it grows: size it for the most that subscribe at once.</param>
+    public HandlerList(int capacity = 8)
+    {
+        capacity = Math.Max(1, capacity);
+        items = new EventHandler?[capacity];
+        removed = new bool[capacity];
+    }
 
     public int Count
     {

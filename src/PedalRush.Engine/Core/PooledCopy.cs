@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace PedalRush.Engine.Core;
@@ -19,7 +20,7 @@ internal sealed class PooledCopy
 
     private readonly Dictionary<object, object> map;
     private readonly Dictionary<Component, object?[]> owned = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> spares = new();
+    private readonly List<Component> spares = new(4);
 
     internal PooledCopy(GameObject template, GameObject root, Dictionary<object, object> map)
     {
@@ -34,7 +35,24 @@ internal sealed class PooledCopy
             n.Copy.Pool = this;
             foreach (var c in n.Components) owned[c] = ComponentResetter.Capture(c);
         }
+        foreach (var n in Nodes)
+            foreach (var c in n.Components)
+                foreach (var type in AddedAtRunTime(c.GetType()))
+                {
+                    // Made now, so the first add of the round takes it instead of making one.
+                    var spare = (Component)Activator.CreateInstance(type)!;
+                    owned[spare] = ComponentResetter.Capture(spare);
+                    Prototypes.GetOrAdd(type, static t => (Component)Activator.CreateInstance(t)!);
+                    Spare(spare, n.Copy);
+                    n.Copy.ReserveComponents(1);
+                }
     }
+
+    private static readonly ConcurrentDictionary<Type, Type[]> AddedTypes = new();
+    private static readonly ConcurrentDictionary<Type, Component> Prototypes = new();
+
+    private static Type[] AddedAtRunTime(Type t) => AddedTypes.GetOrAdd(t, static type =>
+        type.GetCustomAttributes(typeof(AddsComponentAttribute), true).Select(a => ((AddsComponentAttribute)a).Type).ToArray());
 
     private void Collect(GameObject src, int parent, List<Node> nodes)
     {
@@ -89,8 +107,9 @@ internal sealed class PooledCopy
             if (spares[i].GetType() != typeof(T) || spares[i].SpareOwner != on) continue;
             var c = (T)spares[i];
             spares.RemoveAt(i);
-            ComponentResetter.Apply(c, Prototype<T>.Instance, this, owned[c]);
-            c.ResetForReuse(Prototype<T>.Instance.Enabled);
+            var prototype = Prototypes.GetOrAdd(typeof(T), static _ => new T());
+            ComponentResetter.Apply(c, prototype, this, owned[c]);
+            c.ResetForReuse(prototype.Enabled);
             return c;
         }
         return null;
@@ -132,10 +151,5 @@ internal sealed class PooledCopy
             }
         }
         Reuses++;
-    }
-
-    private static class Prototype<T> where T : Component, new()
-    {
-        internal static readonly T Instance = new();
     }
 }

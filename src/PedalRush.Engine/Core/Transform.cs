@@ -193,7 +193,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is not null) World.RemoveRef(parent.children, this);
         parent = null;
     }
 

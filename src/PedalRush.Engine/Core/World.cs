@@ -32,6 +32,8 @@ public sealed class World
     private readonly List<(FramePhase Phase, IWorldSystem System)> systems = new();
     private readonly Dictionary<Type, IWorldSystem> systemsByType = new();
     private bool listsNeedCompaction;
+    private readonly List<Component[]> destroyBuffers = new(4) { new Component[16] };
+    private int destroyDepth;
 
     public World(int seed = 0)
     {
@@ -193,7 +195,7 @@ public sealed class World
             if (c.StartCalled || c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // queued again when it is next enabled
             c.StartCalled = true;
-            SafeCall(c, static x => x.Start(), "Start");
+            SafeCall(c, LifeCalls.Start, "Start");
         }
         startBatch.Clear();
     }
@@ -206,12 +208,25 @@ public sealed class World
         {
             var c = list[i];
             if (!c.StartCalled || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
-            if (late) SafeCall(c, static x => x.LateUpdate(), "LateUpdate");
-            else SafeCall(c, static x => x.Update(), "Update");
+            if (late) SafeCall(c, LifeCalls.LateUpdate, "LateUpdate");
+            else SafeCall(c, LifeCalls.Update, "Update");
         }
     }
 
     internal void QueueStart(Component c) => startQueue.Add(c);
+
+    // By reference, as List.Contains/Remove would for these types, without their comparer.
+    internal static bool ContainsRef<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], item)) return true;
+        return false;
+    }
+
+    internal static void RemoveRef<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) { list.RemoveAt(i); return; }
+    }
 
     /// <summary>Runs a life call; an exception stops that call only, is logged, and the game goes on.</summary>
     internal void SafeCall(Component c, Action<Component> call, string what)
@@ -240,7 +255,7 @@ public sealed class World
         if (target is GameObject { IsTemplate: true } tg) { DestroyNow(tg); return; }
         if (target is Component { HasOwner: true, GameObject.IsTemplate: true } tc) { DestroyComponentNow(tc); return; }
         if (delay > 0f) delayedDestroys.Add((target, Clock.Time + delay));
-        else if (!destroyQueue.Contains(target)) destroyQueue.Add(target);
+        else if (!ContainsRef(destroyQueue, target)) destroyQueue.Add(target);
     }
 
     private void EndOfFrame()
@@ -251,7 +266,7 @@ public sealed class World
             {
                 var t = delayedDestroys[i].Target;
                 delayedDestroys.RemoveAt(i);
-                if (!destroyQueue.Contains(t)) destroyQueue.Add(t);
+                if (!ContainsRef(destroyQueue, t)) destroyQueue.Add(t);
             }
         }
         // Destroy calls may destroy more; keep going until the queue is empty.
@@ -285,21 +300,38 @@ public sealed class World
         // Children first, so a parent's destroy call still sees them gone in order.
         var kids = go.Transform.Children;
         for (int i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].GameObject);
-        foreach (var c in go.Components.ToArray())
+        // The destroy calls may add or remove components: walk a copy, in a buffer kept for it (one per depth,
+        // a destroy call may destroy at once), so destroying makes no garbage.
+        int n = go.Components.Count;
+        if (destroyDepth == destroyBuffers.Count) destroyBuffers.Add(new Component[Math.Max(16, n)]);
+        var comps = destroyBuffers[destroyDepth];
+        if (comps.Length < n) destroyBuffers[destroyDepth] = comps = new Component[n * 2];
+        destroyDepth++;
+        try
         {
-            if (go.IsTemplate) { c.IsDestroyed = true; continue; }
-            c.DeactivateIfEnabled();
-            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
-            c.IsDestroyed = true;
-            Timers.CancelAll(c);
+            for (int i = 0; i < n; i++) comps[i] = go.Components[i];
+            for (int i = 0; i < n; i++)
+            {
+                var c = comps[i];
+                if (go.IsTemplate) { c.IsDestroyed = true; continue; }
+                c.DeactivateIfEnabled();
+                if (c.AwakeCalled) SafeCall(c, LifeCalls.OnDestroy, "OnDestroy");
+                c.IsDestroyed = true;
+                Timers.CancelAll(c);
+            }
+        }
+        finally
+        {
+            Array.Clear(comps, 0, n);
+            destroyDepth--;
         }
         Routines.StopAllOf(go);
         go.IsDestroyed = true;
         go.Transform.DetachForDestroy();
         if (!go.IsTemplate)
         {
-            Objects.Remove(go);
-            Roots.Remove(go);
+            RemoveRef(Objects, go);
+            RemoveRef(Roots, go);
         }
         ObjectDestroyed?.Invoke(go);
         listsNeedCompaction = true;
@@ -312,7 +344,7 @@ public sealed class World
         if (!go.IsTemplate)
         {
             c.DeactivateIfEnabled();
-            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.AwakeCalled) SafeCall(c, LifeCalls.OnDestroy, "OnDestroy");
             Timers.CancelAll(c);
             Routines.StopAllOf(c);
         }
@@ -357,7 +389,7 @@ public sealed class World
             var c = comps[i];
             if (c.IsDestroyed) continue;
             c.DeactivateIfEnabled();
-            if (c.AwakeCalled) SafeCall(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.AwakeCalled) SafeCall(c, LifeCalls.OnDestroy, "OnDestroy");
             c.IsDestroyed = true;
             Timers.CancelAll(c);
         }
@@ -370,8 +402,8 @@ public sealed class World
         }
         Routines.StopAllOf(go);
         go.MarkRetired();
-        Objects.Remove(go);
-        Roots.Remove(go);
+        RemoveRef(Objects, go);
+        RemoveRef(Roots, go);
         ObjectDestroyed?.Invoke(go);
     }
 
@@ -410,8 +442,8 @@ public sealed class World
 
     private void Compact()
     {
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(LifeCalls.IsDestroyed);
+        lateUpdaters.RemoveAll(LifeCalls.IsDestroyed);
         listsNeedCompaction = false;
     }
 

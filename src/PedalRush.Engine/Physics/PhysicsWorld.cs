@@ -43,14 +43,15 @@ public sealed class PhysicsWorld : IWorldSystem
     private float[] keys = new float[256];
     private bool orderDirty = true;
 
-    private ContactPair[] contacts = new ContactPair[128];
+    // A busy ride holds well over a hundred contacts at once (coins and road triggers under the traffic).
+    private ContactPair[] contacts = new ContactPair[512];
     private int contactCount;
-    private readonly Dictionary<long, int> contactIndex = new(256);
+    private readonly Dictionary<long, int> contactIndex = new(512);
 
-    private ContactEvent[] events = new ContactEvent[64];
+    private ContactEvent[] events = new ContactEvent[256];
     private int eventCount;
     // Exits owed because a collider left; delivered at the start of the next step.
-    private ContactEvent[] pending = new ContactEvent[32];
+    private ContactEvent[] pending = new ContactEvent[64];
     private int pendingCount;
 
     private int nextId = 1;
@@ -69,6 +70,16 @@ public sealed class PhysicsWorld : IWorldSystem
         get => jumpDistance;
         set => jumpDistance = float.IsNaN(value) || value < 0f ? 0f : value;
     }
+
+    /// <summary>
+    /// When on, the <see cref="Collision"/> handed to OnCollisionEnter/OnCollisionExit is one record reused
+    /// for every call, so solid contacts make no garbage: it holds only during the call, and a handler that
+    /// needs the facts later copies them. Off by default (each call gets its own record).
+    /// </summary>
+    public bool ReuseCollisions { get; set; }
+
+    private readonly Collision sharedCollision = new(null!, default, default);
+    private bool sharedInUse;
 
     public int ColliderCount => slotCount;
     public int BodyCount => bodyCount;
@@ -351,13 +362,33 @@ public sealed class PhysicsWorld : IWorldSystem
         if (IsRegistered(p.B) && slots[p.B.PhysicsSlot].Id == (int)(uint)p.Key) DeliverSide(p.B, p.BodyB, p.A, p.IsTrigger, enter, p.Point, -p.RelativeVelocity);
     }
 
-    private static void DeliverSide(Collider self, PhysicsBody? body, Collider other, bool trigger, bool enter, Vector3 point, Vector3 relativeVelocity)
+    private void DeliverSide(Collider self, PhysicsBody? body, Collider other, bool trigger, bool enter, Vector3 point, Vector3 relativeVelocity)
     {
         var go = self.GameObject;
-        var collision = trigger ? null : new Collision(other, point, relativeVelocity);
-        DeliverTo(go, other, collision, enter);
-        if (body is not null && !body.IsDestroyed && !ReferenceEquals(body.GameObject, go))
-            DeliverTo(body.GameObject, other, collision, enter);
+        Collision? collision = null;
+        bool shared = false;
+        if (!trigger)
+        {
+            // The shared record only while no other delivery is using it.
+            shared = ReuseCollisions && !sharedInUse;
+            if (shared)
+            {
+                sharedCollision.Set(other, point, relativeVelocity);
+                collision = sharedCollision;
+                sharedInUse = true;
+            }
+            else collision = new Collision(other, point, relativeVelocity);
+        }
+        try
+        {
+            DeliverTo(go, other, collision, enter);
+            if (body is not null && !body.IsDestroyed && !ReferenceEquals(body.GameObject, go))
+                DeliverTo(body.GameObject, other, collision, enter);
+        }
+        finally
+        {
+            if (shared) sharedInUse = false;
+        }
     }
 
     private static void DeliverTo(GameObject go, Collider other, Collision? collision, bool enter)

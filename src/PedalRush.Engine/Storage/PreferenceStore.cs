@@ -55,6 +55,13 @@ public sealed class PreferenceStore
     public static string CheckCode(ReadOnlySpan<byte> fileBytes) =>
         Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes))[..12];
 
+    /// <summary>
+    /// Loads and prepares what the first save needs (the JSON writer, the hash of the confirmation line) on a pool
+    /// thread: about 40 ms the first save, often made during start-up, then does not spend.
+    /// </summary>
+    public static Task WarmUpWriterAsync() => Task.Run(static () =>
+        CheckCode(PrefsFile.Serialize(new Dictionary<string, PrefValue> { ["a"] = PrefValue.Int(1), ["b"] = PrefValue.Float(0.5f), ["c"] = PrefValue.Text("é") })));
+
     /// <summary>True when something changed since the file was last written (or loaded).</summary>
     public bool IsDirty { get; private set; }
 

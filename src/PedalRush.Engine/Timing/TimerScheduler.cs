@@ -22,12 +22,12 @@ public sealed class TimerScheduler
     }
 
     private readonly World world;
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> due = new();
+    private readonly List<Entry> entries = new(128);
+    private readonly List<Entry> due = new(64);
     // Spent entries, kept with their bound call: a component that schedules the same method again (every
     // road block, every near miss) gets it back without a new entry or delegate.
-    private readonly List<Entry> spare = new();
     private const int MaxSpare = 256;
+    private readonly List<Entry> spare = new(MaxSpare);
     private long order;
     private double now;
 
@@ -47,6 +47,34 @@ public sealed class TimerScheduler
         entry.Order = order++;
         entry.Cancelled = false;
         entries.Add(entry);
+    }
+
+    /// <summary>Makes entries for a method ahead (at a load), so that its first <paramref name="count"/> pending timers make nothing.</summary>
+    internal void Prepare(Component owner, string method, int count)
+    {
+        int have = 0;
+        foreach (var e in spare) if (ReferenceEquals(e.Owner, owner) && e.Name == method) have++;
+        foreach (var e in entries) if (!e.Cancelled && ReferenceEquals(e.Owner, owner) && e.Name == method) have++;
+        Action? call = null;
+        // Asked for by name, so kept even past the cap; an entry let go by a destroyed owner is used first.
+        for (; have < count; have++)
+        {
+            call ??= Resolve(owner, method);
+            if (call is null) { Log.Error($"{owner}: no method {method} to schedule"); return; }
+            Entry? entry = null;
+            for (int i = 0; i < spare.Count; i++)
+            {
+                if (spare[i].Owner is not null) continue;
+                entry = spare[i];
+                spare.RemoveAt(i);
+                break;
+            }
+            entry ??= new Entry();
+            entry.Owner = owner;
+            entry.Name = method;
+            entry.Call = call;
+            spare.Add(entry);
+        }
     }
 
     private Entry? Take(Component owner, string method)
@@ -86,12 +114,21 @@ public sealed class TimerScheduler
         {
             var e = entries[i];
             if (!e.Cancelled && !(destroyedToo && e.Owner.IsDestroyed)) { entries[kept++] = e; continue; }
-            if (spare.Count >= MaxSpare) continue;
             if (e.Owner.IsDestroyed)
             {
+                if (spare.Count >= MaxSpare) continue;
                 e.Owner = null!;
                 e.Name = null!;
                 e.Call = null!;
+            }
+            else if (spare.Count >= MaxSpare)
+            {
+                // Full: a live owner's entry (it will schedule that method again) takes the place of one let go.
+                int free = spare.Count - 1;
+                while (free >= 0 && spare[free].Owner is not null) free--;
+                if (free < 0) continue;
+                spare[free] = e;
+                continue;
             }
             spare.Add(e);
         }
@@ -120,7 +157,20 @@ public sealed class TimerScheduler
         return false;
     }
 
-    internal void DropDestroyed() => RemoveSpent(destroyedToo: true);
+    internal void DropDestroyed()
+    {
+        RemoveSpent(destroyedToo: true);
+        // Entries kept for owners gone for good (not a pooled copy waiting to come back) let go of them, so the
+        // next scene's owners get them and nothing keeps the old scene alive.
+        foreach (var e in spare)
+        {
+            if (e.Owner is not { IsDestroyed: true } o) continue;
+            if (o.HasOwner && o.GameObject.Pool is { Waiting: true }) continue;
+            e.Owner = null!;
+            e.Name = null!;
+            e.Call = null!;
+        }
+    }
 
     internal void Step()
     {
@@ -128,7 +178,7 @@ public sealed class TimerScheduler
         if (entries.Count == 0) return;
         due.Clear();
         foreach (var e in entries) if (!e.Cancelled && e.Due <= now + 1e-6) due.Add(e);
-        if (due.Count > 1) due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        SortByDue(due);
         foreach (var e in due)
         {
             if (e.Cancelled) continue;
@@ -146,6 +196,20 @@ public sealed class TimerScheduler
         due.Clear();
         RemoveSpent(destroyedToo: false);
     }
+
+    // Insertion sort: a frame has a handful of due timers, and it needs no comparer.
+    private static void SortByDue(List<Entry> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var e = list[i];
+            int j = i - 1;
+            while (j >= 0 && Before(e, list[j])) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = e;
+        }
+    }
+
+    private static bool Before(Entry a, Entry b) => a.Due != b.Due ? a.Due < b.Due : a.Order < b.Order;
 
     private static Action? Resolve(Component owner, string method)
     {

@@ -84,6 +84,7 @@ public sealed class UIControl : Component
 
     protected override void OnEnable()
     {
+        PlusTexts.Prefill();
         incrementScore?.SetActive(false);
         Static = this;
         playerBIKEControl.gameEnded += OnGameEnded;

@@ -87,6 +87,15 @@ public sealed class GamePlayController : Component
 
     // ---- life ----
 
+    protected override void Awake()
+    {
+        // The fast schedule runs three traffic timers; a change of pace starts the new ones in the frame the old
+        // ones are cancelled, before those are spent: six at most, so no change of pace makes garbage.
+        PrepareTimer(TrafficTimer, 6);
+        // Every speed-up adds a coin timer (none is cancelled); room for the first few of a ride.
+        PrepareTimer(CoinTimer, 4);
+    }
+
     protected override void OnEnable()
     {
         StartCounter.SetActive(false);
@@ -94,9 +103,21 @@ public sealed class GamePlayController : Component
         isGameEnded = false;
         playerBIKEControl.gameEnded += onGameEnd;
         coinControl.isONMagetPower = false;
+        // No handler of the ride keeps a contact's record past the call: one record serves them all.
+        SetSharedCollisions(true);
     }
 
-    protected override void OnDisable() => playerBIKEControl.gameEnded -= onGameEnd;
+    protected override void OnDisable()
+    {
+        playerBIKEControl.gameEnded -= onGameEnd;
+        SetSharedCollisions(false);
+    }
+
+    private void SetSharedCollisions(bool on)
+    {
+        var physics = World.GetSystem<PhysicsWorld>();
+        if (physics is not null) physics.ReuseCollisions = on;
+    }
 
     protected override void Start()
     {

@@ -34,7 +34,11 @@ public sealed class RoadGenerator : Component
     private const int NamesAhead = 256;
     private static string[] blockNames = [];
 
-    protected override void Awake() => BlockName(roadBlockCount + NamesAhead - 1);
+    protected override void Awake()
+    {
+        BlockName(roadBlockCount + NamesAhead - 1);
+        PrepareTimer(nameof(SwitchRoadBlocks));
+    }
 
     internal static string BlockName(int n)
     {

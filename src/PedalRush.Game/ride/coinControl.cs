@@ -8,7 +8,7 @@ namespace PedalRush.Game.ride;
 /// A coin on the road. The magnet widens its pickup volume; once the rider has taken it, it flies to the
 /// rider, then tops up the nitro a little, plays the coin sound and goes. Every coin goes at the crash.
 /// </summary>
-public sealed class coinControl : Component
+public sealed class coinControl : Component, ICloneAware
 {
     /// <summary>Side of the pickup volume while the magnet is on, in the coin's own units.</summary>
     public static readonly Vector3 MagnetBoxSize = new(9f, 9f, 9f);
@@ -25,8 +25,17 @@ public sealed class coinControl : Component
     public bool isAwaredNitrous;
     public bool reduceTozero;
 
-    // Made once per coin: a pooled coin subscribes again on every round without new delegates.
+    // Made once per coin, when it is copied (at the ride's load for pooled rows): a pooled coin subscribes
+    // again on every round without new delegates.
     private EventHandler? onMagnet, offMagnet, onEnd;
+
+    void ICloneAware.OnCloned(Component original)
+    {
+        // A copy of a live coin would carry the original's handlers.
+        if (onMagnet?.Target != this) onMagnet = onMagenetPower;
+        if (offMagnet?.Target != this) offMagnet = offMagenetPower;
+        if (onEnd?.Target != this) onEnd = onGameEnd;
+    }
 
     protected override void OnEnable()
     {

@@ -6,6 +6,7 @@ using PedalRush.Engine.Rendering;
 using PedalRush.Engine.Storage;
 using PedalRush.Engine.Timing;
 using PedalRush.Engine.Tweening;
+using PedalRush.Game.content.behaviours;
 using PedalRush.Game.hud;
 
 namespace PedalRush.Game.ride;
@@ -28,10 +29,11 @@ public sealed class playerBIKEControl : Component
     /// <summary>Where the rider is; published every frame (coins fly to it, heavy vehicles compare with it).</summary>
     public static Vector3 thisPosition;
 
-    // Every coin subscribes when it is enabled: lists, not delegate chains, so that makes no garbage.
-    private static readonly HandlerList gameEndedHandlers = new();
-    private static readonly HandlerList magnetOnHandlers = new();
-    private static readonly HandlerList magnetOffHandlers = new();
+    // Every coin subscribes when it is enabled: lists, not delegate chains, so that makes no garbage; sized for
+    // all the coins on the road, so a busy ride never grows them.
+    private static readonly HandlerList gameEndedHandlers = new(256);
+    private static readonly HandlerList magnetOnHandlers = new(256);
+    private static readonly HandlerList magnetOffHandlers = new(256);
 
     public static event EventHandler? gameEnded { add => gameEndedHandlers.Add(value); remove => gameEndedHandlers.Remove(value); }
     public static event EventHandler? switchOnMagnetPower { add => magnetOnHandlers.Add(value); remove => magnetOnHandlers.Remove(value); }
@@ -120,6 +122,10 @@ public sealed class playerBIKEControl : Component
         rightIndicator?.SetActive(false);
         left = GameObject.FindWithTag("left");
         right = GameObject.FindWithTag("right");
+        // Magnets taken close together each have their own end pending.
+        PrepareTimer(nameof(EndMagnetPower), 3);
+        // The lamps the ride switches get their own materials now, not at the first brake.
+        foreach (var s in GameObject.GetComponentsInChildren<LampSwitch>(true)) if (s.lamp.Alive()) s.lamp!.PrepareMaterial();
     }
 
     protected override void OnEnable()
@@ -358,7 +364,10 @@ public sealed class playerBIKEControl : Component
 
     // ---- helpers ----
 
-    private static void Raise(HandlerList handlers) => handlers.Raise(null, EventArgs.Empty);
+    private static void Raise(HandlerList handlers) => handlers.Raise(null, NoArgs);
+
+    // Read with the handler lists, at the ride's load: the runtime makes its empty arguments on the first read.
+    private static readonly EventArgs NoArgs = EventArgs.Empty;
 
     // The engine lists an object's active tree itself first, then its children depth first.
     private static GameObject? LastActiveNamed(GameObject go, string part, GameObject? found)

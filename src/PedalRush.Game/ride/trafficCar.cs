@@ -9,6 +9,7 @@ namespace PedalRush.Game.ride;
 /// A traffic vehicle: drives straight along its own forward axis, spins its wheels, and goes away when it
 /// leaves the view or touches another vehicle. The rider's crash stops it ("StopCar").
 /// </summary>
+[AddsComponent(typeof(PhysicsBody))]
 public sealed class trafficCar : Component
 {
     public Transform thisTrans = null!;

@@ -175,6 +175,57 @@ public class ObjectPoolTests
         Assert.Equal(3, world.Pool.Made);
     }
 
+    [AddsComponent(typeof(PhysicsBody))]
+    private sealed class Driver : Component
+    {
+        public PhysicsBody? body;
+        protected internal override void Start()
+        {
+            body = GameObject.AddComponent<PhysicsBody>();
+            body.Constraints = BodyConstraints.FreezeAll;
+        }
+    }
+
+    [Fact]
+    public void A_part_added_at_start_is_made_with_the_copy_so_even_a_first_round_makes_no_garbage()
+    {
+        var world = NewWorld();
+        GameObject template;
+        world.BuildingTemplates++;
+        try
+        {
+            template = new GameObject("Van");
+            template.AddComponent<Driver>();
+            template.AddComponent<BoxCollider>();
+        }
+        finally { world.BuildingTemplates--; }
+        world.Pool.Prewarm(template, 2);
+        var physics = world.GetSystem<PhysicsWorld>()!;
+
+        var a = EngineObject.Spawn(template, Vector3.Zero, Quaternion.Identity); // one round warms the code paths
+        world.Step(Dt);
+        EngineObject.Destroy(a);
+        world.Step(Dt);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = EngineObject.Spawn(template, new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        var fresh = EngineObject.Spawn(template, new Vector3(0f, 0f, 20f), Quaternion.Identity); // its first round
+        world.Step(Dt);
+        int bodies = physics.BodyCount;
+        var body = fresh.GetComponent<Driver>()!.body!;
+        EngineObject.Destroy(again);
+        EngineObject.Destroy(fresh);
+        world.Step(Dt);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(a, again);
+        Assert.NotSame(a, fresh);
+        Assert.Equal(2, bodies);
+        Assert.Equal(0, made);
+        Assert.Equal(BodyConstraints.FreezeAll, body.Constraints);
+        Assert.Equal(0, physics.BodyCount);
+    }
+
     [Fact]
     public void Handler_lists_call_who_was_there_when_the_raise_began()
     {

@@ -31,6 +31,34 @@ public class CollisionContactTests
         s.Step(30);
         Assert.Equal(new[] { "collision+car", "collision-car" }, LogOf(rider));
         Assert.Equal(new[] { "collision+rider", "collision-rider" }, LogOf(car));
+        // By default every call has its own record, which a handler may keep.
+        Assert.Equal(4, rider.GetComponent<ContactLog>()!.Collisions.Concat(car.GetComponent<ContactLog>()!.Collisions).Distinct().Count());
+        Assert.Same(car, riderSide.Collider);
+    }
+
+    [Fact]
+    public void With_shared_records_every_call_reads_its_own_contact_from_one_record()
+    {
+        var s = new PhysicsScene();
+        s.Physics.ReuseCollisions = true;
+        var rider = s.Box("rider", Vector3.Zero, velocity: new Vector3(0, 0, 20));
+        var car = s.Box("car", new Vector3(0, 0, 10), size: new Vector3(2, 1.5f, 4), velocity: Vector3.Zero);
+        var bus = s.Box("bus", new Vector3(0, 0, 40), size: new Vector3(2, 1.5f, 4), velocity: Vector3.Zero);
+
+        s.Step(160);
+        Assert.Equal(new[] { "collision+car", "collision-car", "collision+bus", "collision-bus" }, LogOf(rider));
+        var log = rider.GetComponent<ContactLog>()!;
+        Assert.Equal(new Collider[] { car, car, bus, bus }, log.Seen.Select(x => x.Other));
+        Assert.All(log.Seen, x => Assert.Equal(new Vector3(0, 0, 20), x.RelativeVelocity));
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 8), log.Seen[0].Point) < 1e-3f, $"point {log.Seen[0].Point}");
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 38), log.Seen[2].Point) < 1e-3f, $"point {log.Seen[2].Point}");
+        var carSide = car.GetComponent<ContactLog>()!;
+        Assert.Equal(new Collider[] { rider, rider }, carSide.Seen.Select(x => x.Other));
+        Assert.Equal(new Vector3(0, 0, -20), carSide.Seen[0].RelativeVelocity);
+        // One record served every call of both sides; kept past its call it reads the last contact.
+        var all = log.Collisions.Concat(carSide.Collisions).Concat(bus.GetComponent<ContactLog>()!.Collisions).ToList();
+        Assert.Equal(8, all.Count);
+        Assert.Single(all.Distinct());
     }
 
     [Fact]

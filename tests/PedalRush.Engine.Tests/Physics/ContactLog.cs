@@ -1,3 +1,4 @@
+using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Physics;
 using PedalRush.Engine.Timing;
@@ -10,6 +11,8 @@ public sealed class ContactLog : Component
     public readonly List<string> Entries = new();
     public readonly List<int> Frames = new();
     public readonly List<Collision> Collisions = new();
+    /// <summary>What each collision call read from its record during the call.</summary>
+    public readonly List<(Collider Other, Vector3 Point, Vector3 RelativeVelocity)> Seen = new();
     /// <summary>Only count: the allocation test must not allocate in here.</summary>
     public bool Quiet;
     public int Count;
@@ -20,13 +23,20 @@ public sealed class ContactLog : Component
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Note("collision+", collision.Collider);
-        if (!Quiet) Collisions.Add(collision);
+        Keep(collision);
     }
 
     protected internal override void OnCollisionExit(Collision collision)
     {
         Note("collision-", collision.Collider);
-        if (!Quiet) Collisions.Add(collision);
+        Keep(collision);
+    }
+
+    private void Keep(Collision collision)
+    {
+        if (Quiet) return;
+        Collisions.Add(collision);
+        Seen.Add((collision.Collider, collision.Point, collision.RelativeVelocity));
     }
 
     private void Note(string what, Collider other)

@@ -32,4 +32,30 @@ public class PhysicsAllocationTests
         Assert.True(contacts > 100, $"only {contacts} contact calls: the run does not exercise contacts");
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Solid_contacts_allocate_nothing_only_with_shared_records(bool shared)
+    {
+        var s = new PhysicsScene();
+        s.Physics.ReuseCollisions = shared;
+        var riders = new List<BoxCollider>();
+        for (int i = 0; i < 10; i++)
+            riders.Add(s.Box("rider" + i, new Vector3(i * 3f, 0, 0), velocity: new Vector3(0, 0, 10)));
+        var cars = new List<BoxCollider>();
+        for (int i = 0; i < 40; i++)
+            cars.Add(s.Box("car" + i, new Vector3((i % 10) * 3f, 0, 4f + (i / 10) * 5f)));
+        foreach (var c in riders.Concat(cars)) c.GetComponent<ContactLog>()!.Quiet = true;
+        s.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        int contacts = riders.Sum(r => r.GetComponent<ContactLog>()!.Count);
+        Assert.True(contacts > 50, $"only {contacts} contact calls: the run does not exercise contacts");
+        if (shared) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 0, "each call's own record should show here");
+    }
 }

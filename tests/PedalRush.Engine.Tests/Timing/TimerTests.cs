@@ -128,4 +128,30 @@ public class TimerTests
         Assert.Equal(["once", "car"], a.Fired.Select(f => f.What));
         Assert.Equal(["once", "car", "once"], b.Fired.Select(f => f.What));
     }
+
+    [Fact]
+    public void Prepared_timers_make_no_garbage_on_their_first_schedules_and_fire_in_order()
+    {
+        var w = new World(1);
+        var warm = new GameObject("warm").AddComponent<Spawner>();
+        warm.Fired.Capacity = 16;
+        warm.Schedule(nameof(Spawner.SpawnCar), 0f);
+        Frames(w, 2);
+
+        var s = new GameObject("s").AddComponent<Spawner>();
+        s.Fired.Capacity = 16;
+        s.PrepareTimer(nameof(Spawner.SpawnCar), 2);
+        s.PrepareTimer(nameof(Spawner.SpawnCar), 1); // already there: makes no more
+        s.PrepareTimer(nameof(Spawner.SpawnCoins));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Schedule(nameof(Spawner.SpawnCar), 0.25f);
+        s.Schedule(nameof(Spawner.SpawnCoins), 0.08f);
+        s.ScheduleRepeating(nameof(Spawner.SpawnCar), 0.05f, 1f);
+        Frames(w, 3);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        // Two due in one frame ring in the order they fell due.
+        Assert.Equal([("car", 3), ("coins", 3), ("car", 5)], s.Fired);
+        Assert.True(s.IsScheduled(nameof(Spawner.SpawnCar))); // the repeating one goes on
+    }
 }

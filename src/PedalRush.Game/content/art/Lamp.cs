@@ -5,8 +5,8 @@ namespace PedalRush.Game.content.art;
 
 /// <summary>
 /// A light lens on a bike or vehicle (head light, brake light, indicator). Switching it swaps its own
-/// material's colour and glow; the first switch makes the renderer's private material copy, later ones
-/// allocate nothing.
+/// material's colour and glow; the first switch (or <see cref="PrepareMaterial"/>) makes the renderer's private
+/// material copy, later ones allocate nothing.
 /// </summary>
 public sealed class Lamp : Component
 {
@@ -42,6 +42,9 @@ public sealed class Lamp : Component
         on = lit;
         Refresh();
     }
+
+    /// <summary>Makes the renderer's private material now (at a load), so the first switch while riding makes nothing.</summary>
+    public void PrepareMaterial() => Refresh();
 
     private void Refresh()
     {

@@ -9,25 +9,36 @@ namespace PedalRush.Game.content.art;
 /// </summary>
 internal static class PictureFactory
 {
-    private static Sprite? vignette, dusk, shade;
+    // Painted once, by whichever thread asks first (start-up paints the first screens' pictures ahead on the pool).
+    private static readonly Lazy<Sprite> vignette = new(MakeVignette), dusk = new(MakeDusk), shade = new(MakeShade);
     private static readonly Dictionary<int, Sprite> badges = new();
 
     /// <summary>White, transparent in the middle and opaque towards the edges: tinted, it frames the scene behind.</summary>
-    public static Sprite MenuVignette() => vignette ??= MakeVignette();
+    public static Sprite MenuVignette() => vignette.Value;
 
     /// <summary>Clear at the top, dark at the bottom: keeps captions readable over any picture.</summary>
-    public static Sprite BottomShade() => shade ??= MakeShade();
+    public static Sprite BottomShade() => shade.Value;
 
     /// <summary>A road running into the hills under an evening sky.</summary>
-    public static Sprite DuskRoad() => dusk ??= MakeDusk();
+    public static Sprite DuskRoad() => dusk.Value;
 
     /// <summary>The badge of age rating <paramref name="n"/> (1: 8+, 2: 12+, 3: 16+, 4: 18+).</summary>
     public static Sprite AgeBadge(int n)
     {
-        if (badges.TryGetValue(n, out var s)) return s;
-        s = MakeBadge(n);
-        badges[n] = s;
-        return s;
+        lock (badges)
+        {
+            if (badges.TryGetValue(n, out var s)) return s;
+            s = MakeBadge(n);
+            badges[n] = s;
+            return s;
+        }
+    }
+
+    /// <summary>The privacy gate's pictures, painted now (start-up calls this on a pool thread).</summary>
+    public static void PaintGate()
+    {
+        DuskRoad();
+        for (int n = 1; n <= 4; n++) AgeBadge(n);
     }
 
     private static Sprite MakeVignette()
@@ -69,6 +80,10 @@ internal static class PictureFactory
         var skyTop = Color.FromHex("#1b2450");
         var skyMid = Color.FromHex("#6a3d7a");
         var skyLow = Color.FromHex("#f08a4b");
+        // Parsed once: the loop below runs for every one of the picture's 230,000 pixels.
+        Color sun = Color.FromHex("#ffe6a0"), glow = Color.FromHex("#ffb060"), nearHills = Color.FromHex("#2a1f45"), farHills = Color.FromHex("#4a3466");
+        Color grassNear = Color.FromHex("#2d4a3a"), grassFar = Color.FromHex("#16281e"), roadNear = Color.FromHex("#4b4a5c"), roadFar = Color.FromHex("#2c2b38");
+        Color kerb = Color.FromHex("#e8d9b0"), dash = Color.FromHex("#f4e7c2");
         int horizon = (int)(H * 0.58f);
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -81,33 +96,64 @@ internal static class PictureFactory
                     // The sun sits low, just above the road's end.
                     float dx = x - W * 0.5f, dy = y - horizon * 0.86f;
                     float d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d < 44) c = Color.Lerp(Color.FromHex("#ffe6a0"), c, MathF.Max(0, (d - 38) / 6));
-                    else c = Color.Lerp(c, Color.FromHex("#ffb060"), MathF.Max(0, 1 - d / 170) * 0.45f);
+                    if (d < 44) c = Color.Lerp(sun, c, MathF.Max(0, (d - 38) / 6));
+                    else c = Color.Lerp(c, glow, MathF.Max(0, 1 - d / 170) * 0.45f);
                     // Two rows of hills.
                     float far = horizon - 30 - 22 * MathF.Sin(x * 0.013f + 1.2f) - 12 * MathF.Sin(x * 0.031f);
                     float near = horizon - 8 - 18 * MathF.Sin(x * 0.009f + 3.1f) - 8 * MathF.Sin(x * 0.045f + 0.5f);
-                    if (y > near) c = Color.FromHex("#2a1f45");
-                    else if (y > far) c = Color.FromHex("#4a3466");
+                    if (y > near) c = nearHills;
+                    else if (y > far) c = farHills;
                 }
                 else
                 {
                     float k = (y - horizon) / (float)(H - horizon);
-                    c = Color.Lerp(Color.FromHex("#2d4a3a"), Color.FromHex("#16281e"), k);
+                    c = Color.Lerp(grassNear, grassFar, k);
                     float half = 6 + k * W * 0.42f;
                     float off = MathF.Abs(x - W * 0.5f);
                     if (off < half)
                     {
-                        c = Color.Lerp(Color.FromHex("#4b4a5c"), Color.FromHex("#2c2b38"), k);
-                        if (off > half - 2 - k * 8) c = Color.FromHex("#e8d9b0");
+                        c = Color.Lerp(roadNear, roadFar, k);
+                        if (off > half - 2 - k * 8) c = kerb;
                         // Centre dashes, longer as they come closer.
                         float z = 1f / (k + 0.04f);
-                        if (off < 1 + k * 6 && ((int)(z * 1.6f) & 1) == 0) c = Color.FromHex("#f4e7c2");
+                        if (off < 1 + k * 6 && ((int)(z * 1.6f) & 1) == 0) c = dash;
                     }
                 }
                 t.SetPixel(x, y, c);
             }
-        t.Repeat = false;
-        return new Sprite(t);
+        return new Sprite(Doubled(t));
+    }
+
+    // The picture at twice its size, each pixel blended from its four nearest as a bilinear filter draws it
+    // stretched over a 1280x720 screen. Shown there one texel to a pixel, it needs no filtering when drawn, and
+    // the software rasteriser would otherwise spend about 0.12 s compiling its filtering code before the very
+    // first frame (the privacy gate's backdrop is the only filtered picture on that screen).
+    private static Texture Doubled(Texture small)
+    {
+        int w = small.Width, h = small.Height, w2 = w * 2, h2 = h * 2;
+        var src = small.Pixels;
+        var dst = new byte[w2 * h2 * 4];
+        for (int y = 0; y < h2; y++)
+        {
+            // Output pixel centres fall a quarter texel off the source centres: blend 3:1 with the nearer neighbour.
+            int y0 = (y & 1) == 0 ? Math.Max(0, y / 2 - 1) : y / 2;
+            int y1 = (y & 1) == 0 ? y / 2 : Math.Min(h - 1, y / 2 + 1);
+            float fy = (y & 1) == 0 ? 0.75f : 0.25f; // weight of row y1
+            for (int x = 0; x < w2; x++)
+            {
+                int x0 = (x & 1) == 0 ? Math.Max(0, x / 2 - 1) : x / 2;
+                int x1 = (x & 1) == 0 ? x / 2 : Math.Min(w - 1, x / 2 + 1);
+                float fx = (x & 1) == 0 ? 0.75f : 0.25f;
+                int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4, o = (y * w2 + x) * 4;
+                for (int k = 0; k < 4; k++)
+                {
+                    float top = src[a + k] + (src[b + k] - src[a + k]) * fx;
+                    float bottom = src[c + k] + (src[d + k] - src[c + k]) * fx;
+                    dst[o + k] = (byte)MathF.Round(top + (bottom - top) * fy);
+                }
+            }
+        }
+        return new Texture(w2, h2, dst, small.Name) { Smooth = false, Repeat = false };
     }
 
     // 5×7 digits and '+', one row per line, bit 4 the left column.

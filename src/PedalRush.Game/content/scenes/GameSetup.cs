@@ -1,4 +1,5 @@
 using PedalRush.Engine.Core;
+using PedalRush.Game.content.art;
 using PedalRush.Game.content.audio;
 using PedalRush.Game.host;
 using PedalRush.Game.ride;
@@ -18,6 +19,17 @@ public static class GameSetup
         if (bot) RiderBot.Install(world, botSeed);
         // After the host (the receiver greets it at once) and before the first scene (its labels need the language).
         HostBootstrap.Install(world);
+    }
+
+    /// <summary>
+    /// Paints the pictures the first screen and the host receiver need on pool threads, so that building them
+    /// finds the pictures ready instead of painting some 400,000 pixels in turn. Optional: without it they are
+    /// painted on first use.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        Task.Run(PictureFactory.PaintGate);
+        Task.Run(HostDefaultPictures.Build);
     }
 
     /// <summary>Sounds, scenes, panels and the music player, without the host bridge (the benches ride without a host).</summary>
