@@ -63,7 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
-    private float fogDensity;
+    private float fogDensity, fogDensityNow;
     private uint whiteTexture;
     private uint lastTexture;
     private int lastCull;
@@ -94,6 +94,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers left out in the last frame because the fog hid them whole.</summary>
+    public int FogCulled { get; private set; }
     public int Triangles { get; private set; }
 
     /// <summary>Quads of particles and world text in the last frame.</summary>
@@ -115,6 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        FogCulled = 0;
+        fogDensityNow = RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f;
         BillboardQuads = 0;
         var views = visibility.Views;
         for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is not null) DrawView(views[i], screen);
@@ -268,6 +273,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaqueCount = transparentCount = 0;
         var list = view.Renderers;
+        float density = fogDensityNow;
+        var eye = view.Camera.Transform.Position;
         uint white = whiteTexture = RL.Rlgl.GetTextureIdDefault();
         for (int i = 0; i < list.Count; i++)
         {
@@ -280,6 +287,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             uint tex = white;
             if (mat.Texture is { } t && !ReferenceEquals(t, drawingInto) && gpu.Texture(t) is { } gt) tex = gt.Texture.Id;
             var model = r.Transform.LocalToWorld;
+            // Deep in the fog and below the horizon: it would come out fog colour on fog colour.
+            if (density > 0f && mat.Fogged && !mat.Unlit)
+            {
+                Visibility.WorldBounds(mesh, model, out var min, out var max);
+                if (FogMath.Hides(eye, min, max, density)) { FogCulled++; continue; }
+            }
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);
             var item = new DrawItem { Renderer = r, Material = mat, Mesh = gm, TextureId = tex, Depth = Vector3.Transform(center, view.ToCamera).Z };
             if (mat.Transparent) Push(ref transparent, ref transparentCount, item);

@@ -26,4 +26,21 @@ public static class FogMath
         float x = density * edge;
         return x * x <= 2f / 255f;
     }
+
+    /// <summary>What is left of a surface's colour below which it cannot be told from the fog (half an 8-bit step).</summary>
+    public const float Invisible = 0.5f / 255f;
+
+    /// <summary>
+    /// True when nothing of a fogged object inside the box <paramref name="min"/>..<paramref name="max"/> can be
+    /// seen from <paramref name="eye"/>: its nearest point keeps less than <see cref="Invisible"/> of its colour,
+    /// and no part of it rises above the eye's horizon, so what lies behind it is fog-coloured too (the sky
+    /// below the horizon is the fog colour; above it the sky has its own colours, and a fogged silhouette
+    /// against them would vanish if the object were left out).
+    /// </summary>
+    public static bool Hides(Vector3 eye, Vector3 min, Vector3 max, float density)
+    {
+        if (density <= 0f || max.Y > eye.Y) return false;
+        var nearest = Vector3.Clamp(eye, min, max);
+        return Keep(Vector3.Distance(eye, nearest), density) < Invisible;
+    }
 }

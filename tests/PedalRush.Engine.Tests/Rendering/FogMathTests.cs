@@ -54,4 +54,39 @@ public sealed class FogMathTests
         Assert.True(FogMath.CornersSuffice(0f, 10_000f));
         Assert.Equal(1f, FogMath.Keep(250f, 0f));
     }
+
+    [Theory]
+    // density, box (min x y z, max x y z) seen from an eye at (0, 2, 0), hidden
+    // thick fog (full at about 157 m): a road block lying 200 m ahead is fog colour on fog-coloured sky
+    [InlineData(0.015f, -10f, -0.1f, 200f, 10f, 0.2f, 300f, true)]
+    // the same block 140 m ahead still shows a trace of its colour
+    [InlineData(0.015f, -10f, -0.1f, 140f, 10f, 0.2f, 240f, false)]
+    // a tower as far away rises above the horizon, where the sky has its own colour: its fogged silhouette stays
+    [InlineData(0.015f, 20f, 0f, 200f, 40f, 60f, 220f, false)]
+    // nearness is the box's nearest point, not its centre: a long block starting 100 m ahead stays
+    [InlineData(0.015f, -300f, -0.1f, 100f, 300f, 0.2f, 600f, false)]
+    // off to the side as far as ahead
+    [InlineData(0.015f, 200f, -0.1f, -50f, 260f, 1f, 50f, true)]
+    // rain's light fog (full at about 470 m) hides nothing inside the ride's far plane
+    [InlineData(0.005f, -10f, -0.1f, 300f, 10f, 0.2f, 345f, false)]
+    // no fog at all
+    [InlineData(0f, -10f, -0.1f, 5000f, 10f, 0.2f, 5100f, false)]
+    public void An_object_is_left_out_only_when_fog_covers_it_whole_and_nothing_of_it_rises_above_the_horizon(
+        float density, float x0, float y0, float z0, float x1, float y1, float z1, bool hidden)
+    {
+        var eye = new Vector3(0f, 2f, 0f);
+        Assert.Equal(hidden, FogMath.Hides(eye, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), density));
+    }
+
+    [Fact]
+    public void What_is_left_out_keeps_less_than_half_a_colour_step_and_what_stays_just_short_keeps_more()
+    {
+        const float density = 0.012f;
+        var eye = new Vector3(0f, 1.5f, 0f);
+        // Walk a flat box outwards until it is first hidden.
+        float at = 0f;
+        while (!FogMath.Hides(eye, new Vector3(-1f, 0f, at), new Vector3(1f, 1f, at + 5f), density)) at += 0.25f;
+        Assert.True(FogMath.Keep(at, density) * 255f < 0.5f);
+        Assert.True(FogMath.Keep(at - 0.25f, density) * 255f >= 0.5f);
+    }
 }
