@@ -343,6 +343,9 @@ public static class RenderBenchRun
         int WithEvent(IEnumerable<FrameNote> l) => l.Count(f => f.Counted.Any);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  slow frames (over {line:0.0} ms): {slow.Count} of {log.Count}; with an event (garbage collection, glyph, upload, spawn, load, crash): {WithEvent(slow)} slow, {WithEvent(log)} in all"));
+        var all = default(FrameCounters);
+        foreach (var f in log) all += f.Counted;
+        Console.WriteLine($"    over all measured frames:{(all.Any ? all.ToString().TrimStart(',') : " nothing")}");
         foreach (var f in slow.OrderByDescending(f => f.Ms).Take(10))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    frame {f.Index,5}: {f.Ms,6:0.00} ms = simulation {f.Sim:0.00}, world {f.World:0.00}, screen {f.Screen:0.00}, rest {f.Ms - f.Sim - f.World - f.Screen:0.00}; {f.Quads} quads{f.Counted}"));
@@ -356,6 +359,9 @@ public static class RenderBenchRun
         public static FrameCounters Read(World world, RaylibBackend backend, RiderBot bot) => new(GC.CollectionCount(0), GC.CollectionCount(1),
             backend.GlyphsRasterised, backend.MeshUploads, backend.TextureUploads, world.Pool.Made + world.Pool.Reused,
             world.Scenes.ActiveScene.LoadNumber, bot.Crashes);
+
+        public static FrameCounters operator +(FrameCounters a, FrameCounters b) => new(a.Gen0 + b.Gen0, a.Gen1 + b.Gen1, a.Glyphs + b.Glyphs,
+            a.MeshUploads + b.MeshUploads, a.TextureUploads + b.TextureUploads, a.Spawned + b.Spawned, a.Loads + b.Loads, a.Crashes + b.Crashes);
 
         public static FrameCounters operator -(FrameCounters a, FrameCounters b) => new(a.Gen0 - b.Gen0, a.Gen1 - b.Gen1, a.Glyphs - b.Glyphs,
             a.MeshUploads - b.MeshUploads, a.TextureUploads - b.TextureUploads, a.Spawned - b.Spawned, a.Loads - b.Loads, a.Crashes - b.Crashes);

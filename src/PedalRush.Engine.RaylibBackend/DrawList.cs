@@ -118,8 +118,6 @@ public sealed unsafe class DrawList : IGlCalls
     /// <summary>Index of the first call of the screen layers (the world pass is everything before).</summary>
     public int ScreenStart { get; set; }
 
-    public int DrawCount => Commands.Count(c => c.IsDraw);
-
     private void Add(GlCommand c)
     {
         c.Part = Part;
