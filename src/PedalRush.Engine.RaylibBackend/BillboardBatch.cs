@@ -19,7 +19,10 @@ internal sealed unsafe class BillboardBatch : IDisposable
 
     private readonly GpuResources gpu;
     private RL.Shader shader;
-    private readonly int uViewProj, uModel, uCameraPos, uFogColor, uFogDensity, uFlags, uFlash, uTexture;
+    // The shader takes exp2(-|v|^2) for the fog's exp(-(d*density)^2): the density comes scaled by sqrt(log2 e).
+    private const float Exp2Scale = 1.2011224f;
+
+    private readonly int uViewProj, uModel, uCameraPos, uFogDensity, uFogMix, uFlashAdd, uTexture;
     private uint vao, vbo, ebo;
     private int vboQuads;
 
@@ -36,8 +39,8 @@ internal sealed unsafe class BillboardBatch : IDisposable
         shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.BillboardVertex, ShaderSources.BillboardFragment);
         if (shader.Id == RL.Rlgl.GetShaderIdDefault()) Log.Error("billboard shader did not compile; particles and world text will look wrong");
         uViewProj = Loc("uViewProj"); uModel = Loc("uModel"); uCameraPos = Loc("uCameraPos");
-        uFogColor = Loc("uFogColor"); uFogDensity = Loc("uFogDensity"); uFlags = Loc("uFlags");
-        uFlash = Loc("uFlash"); uTexture = Loc("texture0");
+        uFogDensity = Loc("uFogDensity"); uFogMix = Loc("uFogMix"); uFlashAdd = Loc("uFlashAdd");
+        uTexture = Loc("texture0");
 
         vao = RL.Rlgl.LoadVertexArray();
         Gl.EnableVertexArray(vao);
@@ -176,9 +179,9 @@ internal sealed unsafe class BillboardBatch : IDisposable
         Gl.EnableShader(shader.Id);
         Gl.SetUniformMatrix(uViewProj, viewProj);
         SetVec3(uCameraPos, eye);
-        SetVec3(uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
-        SetFloat(uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
-        SetFloat(uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
+        var fogColor = RlConvert.Rgb(RenderSettings.FogColor);
+        float density = (RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f) * Exp2Scale;
+        var flash = new Vector3(Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
         Gl.SetUniform(uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
         Gl.ActiveTextureSlot(0);
@@ -189,6 +192,7 @@ internal sealed unsafe class BillboardBatch : IDisposable
 
         bool additive = false;
         uint lastTexture = uint.MaxValue;
+        int lastLook = -1;
         for (int i = 0; i < drawCount; i++)
         {
             ref readonly var d = ref draws[i];
@@ -209,7 +213,15 @@ internal sealed unsafe class BillboardBatch : IDisposable
                 Gl.EnableTexture(d.TextureId);
             }
             Gl.SetUniformMatrix(uModel, d.Model);
-            SetVec4(uFlags, new Vector4(d.Fogged ? 1f : 0f, d.Additive ? 1f : 0f, 0f, 0f));
+            // Added light fades to nothing in fog; ordinary particles take on the fog colour like the scene.
+            int look = (d.Fogged ? 1 : 0) | (d.Additive ? 2 : 0);
+            if (look != lastLook)
+            {
+                lastLook = look;
+                SetFloat(uFogDensity, d.Fogged ? density : 0f);
+                SetVec3(uFogMix, d.Additive ? Vector3.Zero : fogColor);
+                SetVec3(uFlashAdd, d.Additive ? Vector3.Zero : flash);
+            }
             for (int done = 0; done < d.Quads; done += QuadsPerCall)
             {
                 int n = Math.Min(QuadsPerCall, d.Quads - done);
@@ -247,7 +259,6 @@ internal sealed unsafe class BillboardBatch : IDisposable
     private int Loc(string name) => RL.Raylib.GetShaderLocation(shader, name);
     private static void SetFloat(int loc, float v) => Gl.SetUniform(loc, new Vector4(v, 0f, 0f, 0f), RL.ShaderUniformDataType.Float);
     private static void SetVec3(int loc, Vector3 v) => Gl.SetUniform(loc, new Vector4(v, 0f), RL.ShaderUniformDataType.Vec3);
-    private static void SetVec4(int loc, Vector4 v) => Gl.SetUniform(loc, v, RL.ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {

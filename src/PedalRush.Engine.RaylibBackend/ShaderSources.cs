@@ -158,6 +158,8 @@ internal static class ShaderSources
         }
         """;
     // Camera-facing quads (particles, world text): positions come built on the CPU, colour per vertex, no lighting.
+    // Quads are small, so the fog is worked out at their corners; the pixel mixes towards uFogMix (the fog colour,
+    // or black for added light, which only fades) and adds uFlashAdd (the flash, or nothing for added light).
     public const string BillboardVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -166,17 +168,20 @@ internal static class ShaderSources
 
         uniform mat4 uViewProj;
         uniform mat4 uModel;
+        uniform vec3 uCameraPos;
+        uniform float uFogDensity;
 
         out vec4 fragColor;
         out vec2 fragUv;
-        out vec3 fragWorld;
+        out float fragKeep;
 
         void main()
         {
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
-            fragWorld = world.xyz;
+            vec3 v = (world.xyz - uCameraPos) * uFogDensity;
+            fragKeep = exp2(-dot(v, v));
             gl_Position = world * uViewProj;
         }
         """;
@@ -185,25 +190,18 @@ internal static class ShaderSources
         #version 330
         in vec4 fragColor;
         in vec2 fragUv;
-        in vec3 fragWorld;
+        in float fragKeep;
 
         uniform sampler2D texture0;
-        uniform vec3 uCameraPos;
-        uniform vec3 uFogColor;
-        uniform float uFogDensity;
-        uniform vec4 uFlags;     // x fogged, y additive
-        uniform float uFlash;
+        uniform vec3 uFogMix;
+        uniform vec3 uFlashAdd;
 
         out vec4 finalColor;
 
         void main()
         {
             vec4 c = fragColor * texture(texture0, fragUv);
-            float d = length(fragWorld - uCameraPos) * uFogDensity;
-            float keep = mix(1.0, exp(-d * d), uFlags.x);
-            // Added light fades to nothing in fog; ordinary particles take on the fog colour like the scene.
-            if (uFlags.y > 0.5) c.rgb *= keep;
-            else c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
+            c.rgb = mix(uFogMix, c.rgb, fragKeep) + uFlashAdd;
             finalColor = c;
         }
         """;
