@@ -32,6 +32,9 @@ public static class RideBenchRun
             return 2;
         }
         Log.EchoToStandardError = false;
+        // Logged to a file as the game always is, so a line that makes garbage on its way there shows.
+        string logDir = Path.Combine(Path.GetTempPath(), $"ridebench-{Environment.ProcessId}");
+        Log.AttachFile(Path.Combine(logDir, "pedalrush.log"));
         int problems = 0;
         Log.ProblemWritten += (level, message) =>
         {
@@ -113,6 +116,8 @@ public static class RideBenchRun
         int d0 = GC.CollectionCount(0) - g0, d1 = GC.CollectionCount(1) - g1, d2 = GC.CollectionCount(2) - g2;
         samples.Add((frames * Dt, world.LiveObjectCount, physics.ColliderCount, tweens.ActiveCount));
 
+        Log.DetachFile();
+        try { Directory.Delete(logDir, recursive: true); } catch (IOException) { }
         Report(o, frames, sim, bytes, steady, allocTotal, d0, d1, d2, samples, rides, bot, firstLoadMs, total.Elapsed.TotalSeconds, problems);
         Console.WriteLine($"  allocation of one copy (instantiate and destroy): {spawnCost}");
         var pooled = GameObject.FindObjectOfType<GamePlayController>()!;

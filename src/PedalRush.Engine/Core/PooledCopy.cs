@@ -107,7 +107,8 @@ internal sealed class PooledCopy
             if (spares[i].GetType() != typeof(T) || spares[i].SpareOwner != on) continue;
             var c = (T)spares[i];
             spares.RemoveAt(i);
-            var prototype = Prototypes.GetOrAdd(typeof(T), static _ => new T());
+            // Usually made with the copy already; the lambda is made only for a type first met here.
+            if (!Prototypes.TryGetValue(typeof(T), out var prototype)) prototype = Prototypes.GetOrAdd(typeof(T), static _ => new T());
             ComponentResetter.Apply(c, prototype, this, owned[c]);
             c.ResetForReuse(prototype.Enabled);
             return c;

@@ -94,7 +94,13 @@ public static partial class Log
     public static void Exception(Exception e, string context) =>
         Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace);
 
-    public static void Write(LogLevel level, string message) => Write(level, message, null);
+    public static void Write(LogLevel level, string message)
+    {
+        message ??= "";
+        // A plain line is written as it stands, without the file's line built as a new string.
+        if (NeedsString(level, message)) Write(level, message, null);
+        else WritePlain(level, message);
+    }
 
     private static void Write(LogLevel level, string message, string? trustedTail)
     {
@@ -118,12 +124,16 @@ public static partial class Log
     /// </summary>
     private static void Write(LogLevel level, ReadOnlySpan<char> message)
     {
-        if (LineWritten is not null || (level >= LogLevel.Warning && ProblemWritten is not null)
-            || message.Length > MaxMessageChars || message.Contains('<') || HasEscapes(message))
-        {
-            Write(level, message.ToString(), null);
-            return;
-        }
+        if (NeedsString(level, message)) Write(level, message.ToString(), null);
+        else WritePlain(level, message);
+    }
+
+    private static bool NeedsString(LogLevel level, ReadOnlySpan<char> message)
+        => LineWritten is not null || (level >= LogLevel.Warning && ProblemWritten is not null)
+            || message.Length > MaxMessageChars || message.Contains('<') || HasEscapes(message);
+
+    private static void WritePlain(LogLevel level, ReadOnlySpan<char> message)
+    {
         lock (Gate)
         {
             if (level >= LogLevel.Warning) ProblemCount++;

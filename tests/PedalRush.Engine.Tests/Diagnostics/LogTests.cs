@@ -131,19 +131,21 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void An_interpolated_line_to_the_file_and_the_terminal_makes_no_garbage()
+    public void An_interpolated_or_plain_line_to_the_file_and_the_terminal_makes_no_garbage()
     {
         Console.SetError(TextWriter.Null);
         bool echoed = Log.EchoToStandardError;
         Log.EchoToStandardError = true;
-        Log.AttachFile(folder.File("pedalrush.log"));
+        string path = folder.File("pedalrush.log");
+        Log.AttachFile(path);
         float d = 3.25f;
-        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        for (int i = 0; i < 100; i++) { Log.Info($"other car{i} this near distance {d}"); Log.Info("break apply"); }
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Log.Info($"other car{i} this near distance {d}");
+        for (int i = 0; i < 100; i++) { Log.Info($"other car{i} this near distance {d}"); Log.Info("break apply"); }
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Log.DetachFile();
         Log.EchoToStandardError = echoed;
         Assert.Equal(0, made);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} break apply$", File.ReadAllLines(path)[^1]);
     }
 }

@@ -27,6 +27,9 @@ public sealed class RideAllocationTests
             },
         });
         world.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
+        // The game always writes its log file; lines going there must not make garbage either.
+        string logDir = Path.Combine(Path.GetTempPath(), "pedalrush-ridealloc-" + Guid.NewGuid().ToString("N"));
+        Log.AttachFile(Path.Combine(logDir, "pedalrush.log"));
         try
         {
             // The first minute meets the one-off paths of the process (first near miss, pickup, speed-up).
@@ -57,6 +60,11 @@ public sealed class RideAllocationTests
             Assert.True(riding > 60 * 60, $"only {riding} frames of riding measured");
             Assert.True(bytes == 0, $"{bytes} B while riding: {string.Join(", ", offenders)}");
         }
-        finally { GameplayWorld.End(world); }
+        finally
+        {
+            GameplayWorld.End(world);
+            Log.DetachFile();
+            try { Directory.Delete(logDir, recursive: true); } catch (IOException) { }
+        }
     }
 }
