@@ -32,7 +32,42 @@ public static class MeshThinning
         }
     }
 
-    private static Mesh Build(Mesh mesh, float minArea)
+    private static readonly Dictionary<(Mesh, float, float), Mesh> faced = new();
+
+    /// <summary>
+    /// The mesh without the faces no camera on the road can see the front of: building backs, outer walls and
+    /// roofs above the highest view. Culling would drop them anyway, but only after their vertices were
+    /// processed and binned. Faces turned along the road stay (they are seen from far ahead or behind).
+    /// </summary>
+    /// <param name="halfWidth">Half the width (mesh units, across) the cameras keep within.</param>
+    /// <param name="height">The highest a camera rises above the road.</param>
+    public static Mesh HiddenFromRoad(Mesh mesh, float halfWidth, float height)
+    {
+        lock (faced)
+        {
+            if (faced.TryGetValue((mesh, halfWidth, height), out var lean)) return lean;
+            lean = Filter(mesh, (a, b, c, front) => SeenFromRoad(a, front, halfWidth, height), "");
+            faced[(mesh, halfWidth, height)] = lean;
+            return lean;
+        }
+    }
+
+    private static bool SeenFromRoad(Vector3 a, Vector3 front, float halfWidth, float height)
+    {
+        if (MathF.Abs(front.Z) > 1e-4f * front.Length()) return true;
+        for (int k = 0; k < 4; k++)
+        {
+            var eye = new Vector3((k & 1) == 0 ? -halfWidth : halfWidth, (k & 2) == 0 ? 0f : height, a.Z);
+            if (Vector3.Dot(eye - a, front) > 0f) return true;
+        }
+        return false;
+    }
+
+    private static Mesh Build(Mesh mesh, float minArea) =>
+        Filter(mesh, (a, b, c, front) => Vector3.Cross(b - a, c - a).Length() * 0.5f >= minArea, " far");
+
+    // A copy of the mesh with the triangles keep() accepts; front is the triangle's normal on its drawn side.
+    private static Mesh Filter(Mesh mesh, Func<Vector3, Vector3, Vector3, Vector3, bool> keepIt, string suffix)
     {
         var v = mesh.Vertices;
         var idx = mesh.Indices;
@@ -42,12 +77,20 @@ public static class MeshThinning
         var uv = new List<Vector2>();
         var col = new List<Color>();
         var keep = new List<int>(idx.Length);
+        // Which winding is the drawn side: the one most vertex normals agree with.
+        int agree = 0;
+        for (int i = 0; i + 2 < idx.Length; i += 3)
+        {
+            var g = Vector3.Cross(v[idx[i + 1]] - v[idx[i]], v[idx[i + 2]] - v[idx[i]]);
+            agree += Vector3.Dot(g, mesh.Normals[idx[i]] + mesh.Normals[idx[i + 1]] + mesh.Normals[idx[i + 2]]) >= 0f ? 1 : -1;
+        }
+        float facing = agree >= 0 ? 1f : -1f;
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {
             var a = v[idx[i]];
             var b = v[idx[i + 1]];
             var c = v[idx[i + 2]];
-            if (Vector3.Cross(b - a, c - a).Length() * 0.5f < minArea) continue;
+            if (!keepIt(a, b, c, facing * Vector3.Cross(b - a, c - a))) continue;
             for (int k = 0; k < 3; k++)
             {
                 int src = idx[i + k];
@@ -64,6 +107,6 @@ public static class MeshThinning
             }
         }
         // Only the vertices the kept triangles use: a drawing pass may work through every vertex it is given.
-        return new Mesh(mesh.Name + " far", pos.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray(), keep.ToArray());
+        return new Mesh(mesh.Name + suffix, pos.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray(), keep.ToArray());
     }
 }

@@ -135,7 +135,10 @@ public static class RideEnvironments
     private static void Lod(GameObject scenery, Transform? follow)
     {
         var r = scenery.GetComponent<MeshRenderer>();
-        if (r?.Mesh is not { } mesh || follow is null) return;
+        if (r?.Mesh is not { } full || follow is null) return;
+        // Cameras stay over the road (mesh units, the block is widened across) and below the high chase view.
+        var mesh = MeshThinning.HiddenFromRoad(full, RoadSurface.HalfWidth + 0.5f, 12f);
+        r.Mesh = mesh;
         var lod = scenery.AddComponent<DistanceLod>();
         lod.near = mesh;
         lod.far = MeshThinning.Thin(mesh, FarDetail);
