@@ -9,6 +9,9 @@ internal static class CityBlockBuilder
     public const float Kerb = 0.15f;
     public const float PavementOuter = 11f;
 
+    // Where the kerb top meets the pavement tiles.
+    private const float HalfWidthKerb = RoadSurface.HalfWidth + 0.25f;
+
     private static readonly Color[] Walls =
     [
         ArtKit.Hex("#ead9b9"), ArtKit.Hex("#d9906f"), ArtKit.Hex("#b9c8d4"), ArtKit.Hex("#e8b3a0"), ArtKit.Hex("#c6d4a0"),
@@ -20,7 +23,7 @@ internal static class CityBlockBuilder
     public static void Road(MeshBuilder b, float length, int variant)
     {
         RoadSurface.Build(b, length, new RoadSurface.Options { ZebraAt = variant % 2 == 0 ? 60f : null, Seed = variant });
-        RoadSurface.Underlay(b, length, RoadSurface.Asphalt, ArtKit.Hex("#b8b5ac"));
+        RoadSurface.Underlay(b, length, RoadSurface.Asphalt, ArtKit.Hex("#b8b5ac"), [HalfWidthKerb, PavementOuter]);
         var kerbSide = ArtKit.Hex("#a6a7a2");
         var kerbTop = ArtKit.Hex("#cfd0cb");
         var tileA = ArtKit.Hex("#c4c1b8");

@@ -29,7 +29,7 @@ internal static class CountryBlockBuilder
     public static void Road(MeshBuilder b, float length, int variant)
     {
         RoadSurface.Build(b, length, new RoadSurface.Options { Seed = variant });
-        RoadSurface.Underlay(b, length, RoadSurface.Asphalt, Verge);
+        RoadSurface.Underlay(b, length, RoadSurface.Asphalt, Verge, null);
         var rnd = new Random(2000 + variant * 13);
         var (farmSide, farmZ) = Farm(variant);
         foreach (var s in new[] { -1f, 1f })

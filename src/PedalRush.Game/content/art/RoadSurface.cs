@@ -146,13 +146,32 @@ internal static class RoadSurface
     }
 
     /// <summary>
-    /// Plain planes a few centimetres under the surface, in the surface's own colours: whatever seam a
-    /// neighbouring strip leaves shows the same colour instead of the sky.
+    /// Narrow bands a few centimetres under the seams, in the surface's own colours: whatever crack a
+    /// neighbouring strip leaves there shows the same colour instead of the sky. The carriageway's own strips
+    /// share their corners, so only its outer edges (against kerbs and verges cut once per block) and the block's
+    /// two ends need one; the ground gets bands under the x given in groundSeams (on both sides), or a whole
+    /// plane when it is cut too finely for bands (fields).
     /// </summary>
-    public static void Underlay(MeshBuilder b, float length, Color road, Color ground)
+    public static void Underlay(MeshBuilder b, float length, Color road, Color ground, float[]? groundSeams)
     {
-        Strip(b, -HalfWidth - 0.5f, HalfWidth + 0.5f, 0, length, road, -0.03f);
-        Strip(b, -300f, -HalfWidth - 0.5f, 0, length, ground, -0.03f);
-        Strip(b, HalfWidth + 0.5f, 300f, 0, length, ground, -0.03f);
+        const float y = -0.03f, half = 0.3f;
+        foreach (var s in new[] { -1f, 1f })
+            Strip(b, MathF.Min(s * (HalfWidth - half), s * (HalfWidth + 0.5f)), MathF.Max(s * (HalfWidth - half), s * (HalfWidth + 0.5f)), 0, length, road, y);
+        foreach (float z in new[] { 0f, length })
+        {
+            Strip(b, -HalfWidth, HalfWidth, MathF.Max(0f, z - half), MathF.Min(length, z + half), road, y);
+            foreach (var s in new[] { -1f, 1f })
+                Strip(b, MathF.Min(s * (HalfWidth + 0.5f), s * 300f), MathF.Max(s * (HalfWidth + 0.5f), s * 300f), MathF.Max(0f, z - half), MathF.Min(length, z + half), ground, y);
+        }
+        foreach (var s in new[] { -1f, 1f })
+        {
+            if (groundSeams is null)
+            {
+                Strip(b, MathF.Min(s * (HalfWidth + 0.5f), s * 300f), MathF.Max(s * (HalfWidth + 0.5f), s * 300f), 0, length, ground, y);
+                continue;
+            }
+            foreach (float x in groundSeams)
+                Strip(b, MathF.Min(s * (x - half), s * (x + half)), MathF.Max(s * (x - half), s * (x + half)), 0, length, ground, y);
+        }
     }
 }

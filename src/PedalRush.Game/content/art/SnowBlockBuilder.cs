@@ -14,7 +14,7 @@ internal static class SnowBlockBuilder
     public static void Road(MeshBuilder b, float length, int variant)
     {
         RoadSurface.Build(b, length, new RoadSurface.Options { SnowyEdges = true, Seed = variant, AsphaltColor = ArtKit.Hex("#53565e") });
-        RoadSurface.Underlay(b, length, ArtKit.Hex("#53565e"), Snow);
+        RoadSurface.Underlay(b, length, ArtKit.Hex("#53565e"), Snow, []);
         Span<Vector3> c = stackalloc Vector3[8];
         foreach (var s in new[] { -1f, 1f })
         {

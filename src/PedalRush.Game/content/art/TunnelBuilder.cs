@@ -20,7 +20,7 @@ internal static class TunnelBuilder
     public static void Road(MeshBuilder b, float length, EnvironmentKind kind)
     {
         RoadSurface.Build(b, length, new RoadSurface.Options { AsphaltColor = ArtKit.Hex("#484b52") });
-        RoadSurface.Underlay(b, length, ArtKit.Hex("#484b52"), ArtKit.Hex("#a9aaa6"));
+        RoadSurface.Underlay(b, length, ArtKit.Hex("#484b52"), ArtKit.Hex("#a9aaa6"), null);
         var walk = ArtKit.Hex("#a9aaa6");
         foreach (var s in new[] { -1f, 1f })
         {
