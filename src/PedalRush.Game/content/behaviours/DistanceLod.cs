@@ -15,6 +15,9 @@ public sealed class DistanceLod : Component
     public Mesh? near;
     public Mesh? far;
 
+    /// <summary>The far mesh for when the camera has passed the object; <see cref="far"/> when unset.</summary>
+    public Mesh? farBehind;
+
     /// <summary>What the distance is measured from; the chase camera when unset.</summary>
     public Transform? follow;
 
@@ -32,7 +35,7 @@ public sealed class DistanceLod : Component
         float start = Transform.Position.Z;
         float camera = from.Position.Z;
         float ahead = camera < start ? start - camera : camera > start + length ? camera - start - length : 0f;
-        var want = ahead > nearDistance ? far : near;
+        var want = ahead <= nearDistance ? near : camera > start && farBehind is not null ? farBehind : far;
         if (!ReferenceEquals(look.Mesh, want)) look.Mesh = want;
     }
 }

@@ -33,6 +33,7 @@ public static class MeshThinning
     }
 
     private static readonly Dictionary<(Mesh, float, float), Mesh> faced = new();
+    private static readonly Dictionary<(Mesh, float, bool), Mesh> sided = new();
 
     /// <summary>
     /// The mesh without the faces no camera on the road can see the front of: building backs, outer walls and
@@ -52,12 +53,30 @@ public static class MeshThinning
         }
     }
 
-    private static bool SeenFromRoad(Vector3 a, Vector3 front, float halfWidth, float height)
+    /// <summary>
+    /// A far copy for the camera on one side of the mesh only (ahead: the camera stays at z below
+    /// <paramref name="eyeZ"/>; behind: above it), without the faces turned away from that side.
+    /// </summary>
+    public static Mesh FacingFrom(Mesh mesh, float halfWidth, float height, float eyeZ, bool ahead)
     {
-        if (MathF.Abs(front.Z) > 1e-4f * front.Length()) return true;
+        lock (sided)
+        {
+            var key = (mesh, eyeZ, ahead);
+            if (sided.TryGetValue(key, out var lean)) return lean;
+            lean = Filter(mesh, (a, b, c, front) => SeenFromRoad(a, front, halfWidth, height, ahead ? front.Z > 0f : front.Z < 0f, eyeZ), ahead ? "" : " behind");
+            sided[key] = lean;
+            return lean;
+        }
+    }
+
+    // Whether the front of a face at a can be seen from a camera over the road; the camera's z is free unless
+    // bounded (a face turned away from the bound side is seen best from the bound itself).
+    private static bool SeenFromRoad(Vector3 a, Vector3 front, float halfWidth, float height, bool bounded = false, float eyeZ = 0f)
+    {
+        if (!bounded && MathF.Abs(front.Z) > 1e-4f * front.Length()) return true;
         for (int k = 0; k < 4; k++)
         {
-            var eye = new Vector3((k & 1) == 0 ? -halfWidth : halfWidth, (k & 2) == 0 ? 0f : height, a.Z);
+            var eye = new Vector3((k & 1) == 0 ? -halfWidth : halfWidth, (k & 2) == 0 ? 0f : height, bounded ? eyeZ : a.Z);
             if (Vector3.Dot(eye - a, front) > 0f) return true;
         }
         return false;

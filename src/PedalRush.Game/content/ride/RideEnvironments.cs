@@ -141,7 +141,11 @@ public static class RideEnvironments
         r.Mesh = mesh;
         var lod = scenery.AddComponent<DistanceLod>();
         lod.near = mesh;
-        lod.far = MeshThinning.Thin(mesh, FarDetail);
+        var far = MeshThinning.Thin(mesh, FarDetail);
+        // The far copy is seen from one end of the block only; a margin for cameras a little off the main one.
+        float reach = lod.nearDistance - 10f;
+        lod.far = MeshThinning.FacingFrom(far, RoadSurface.HalfWidth + 0.5f, 12f, -reach, ahead: true);
+        lod.farBehind = MeshThinning.FacingFrom(far, RoadSurface.HalfWidth + 0.5f, 12f, BlockLength + reach, ahead: false);
         lod.follow = follow;
         lod.length = BlockLength;
     }
