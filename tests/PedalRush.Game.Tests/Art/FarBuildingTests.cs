@@ -5,7 +5,7 @@ using PedalRush.Game.content.ride;
 
 namespace PedalRush.Game.Tests.Art;
 
-/// <summary>The far copy of a city building drops its panes but never opens a hole onto the sky behind it.</summary>
+/// <summary>The lighter copies of a city building drop panes and unseen faces but never open a hole onto the sky behind them.</summary>
 public sealed class FarBuildingTests
 {
     [Theory]
@@ -22,9 +22,25 @@ public sealed class FarBuildingTests
         var far = MeshThinning.Thin(near, RideEnvironments.FarDetail);
         Assert.True(far.Indices.Length < near.Indices.Length, "the far copy is lighter");
 
+        // The copies without the faces no road camera sees: all of them, and the far ones from one end only.
+        var lean = MeshThinning.HiddenFromRoad(near, 6.5f, 12f);
+        var ahead = MeshThinning.FacingFrom(far, 6.5f, 12f, -60f, ahead: true);
+        var behind = MeshThinning.FacingFrom(far, 6.5f, 12f, 82f, ahead: false);
+        Assert.True(lean.Indices.Length < near.Indices.Length, "the building's back goes");
+        Assert.True(ahead.Indices.Length < far.Indices.Length && behind.Indices.Length < far.Indices.Length, "the far end's faces go");
+
         float top = 0.15f + 4.2f + floors * 3.2f;
         var dir = new Vector3(side, 0f, 0f);
-        foreach (var mesh in new[] { near, far })
+        // Its ends, seen from down the road before and past it.
+        for (float y = 0.4f; y < top - 0.2f; y += 0.7f)
+            for (float x = 12f; x < 27f; x += 0.9f)
+            {
+                var from = new Vector3(0f, 6f, -60f);
+                Assert.True(SeesAFace(ahead, from, Vector3.Normalize(new Vector3(side * x, y, 0.05f) - from)), $"before it: a hole at x {x:0.0}, y {y:0.00}");
+                from = new Vector3(0f, 6f, 82f);
+                Assert.True(SeesAFace(behind, from, Vector3.Normalize(new Vector3(side * x, y, 21.95f) - from)), $"past it: a hole at x {x:0.0}, y {y:0.00}");
+            }
+        foreach (var mesh in new[] { near, far, lean, ahead, behind })
             for (float z = 0.3f; z < 21.8f; z += 0.37f)
                 for (float y = 0.4f; y < top - 0.2f; y += 0.29f)
                 {
