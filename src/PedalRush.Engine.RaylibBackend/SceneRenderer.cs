@@ -56,11 +56,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // The sky grid: rows fine enough for the fog band's bend near the horizon (at 1080p a row is ~17 px, 1/64 of
-    // the screen, keeping the corner colours' interpolation within a colour step); across, the colour bends little.
-    private const int SkyRows = 64, SkyColumns = 6;
-    private const int SkyGridVertices = SkyRows * SkyColumns * 6;
-
     // Sky shader locations.
     private readonly int sInvViewProj, sHorizon, sTop, sFogColor, sFogBand, sFlash;
 
@@ -88,23 +83,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sInvViewProj = Loc(sky, "uInvViewProj"); sHorizon = Loc(sky, "uHorizon"); sTop = Loc(sky, "uTop");
         sFogColor = Loc(sky, "uFogColor"); sFogBand = Loc(sky, "uFogBand"); sFlash = Loc(sky, "uFlash");
 
-        // A grid of triangles covering clip space, for the sky.
-        int n = SkyGridVertices;
-        var gridData = new float[n * 3];
-        int k = 0;
-        for (int r = 0; r < SkyRows; r++)
-            for (int c = 0; c < SkyColumns; c++)
-            {
-                float x0 = -1f + 2f * c / SkyColumns, x1 = -1f + 2f * (c + 1) / SkyColumns;
-                float y0 = -1f + 2f * r / SkyRows, y1 = -1f + 2f * (r + 1) / SkyRows;
-                var v = gridData.AsSpan(k);
-                v[0] = x0; v[1] = y0; v[3] = x1; v[4] = y0; v[6] = x1; v[7] = y1;
-                v[9] = x0; v[10] = y0; v[12] = x1; v[13] = y1; v[15] = x0; v[16] = y1;
-                k += 18;
-            }
+        // Two triangles covering clip space, for the sky.
+        float* quad = stackalloc float[18] { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, -1, 0, 1, 1, 0, -1, 1, 0 };
         skyVao = RL.Rlgl.LoadVertexArray();
         Gl.EnableVertexArray(skyVao);
-        fixed (float* grid = gridData) skyVbo = RL.Rlgl.LoadVertexBuffer(grid, n * 3 * sizeof(float), false);
+        skyVbo = RL.Rlgl.LoadVertexBuffer(quad, 18 * sizeof(float), false);
         Gl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
         Gl.EnableVertexAttribute(0);
         Gl.DisableVertexArray();
@@ -280,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.DisableDepthMask();
         Gl.DisableBackfaceCulling();
         Gl.EnableVertexArray(skyVao);
-        Gl.DrawVertexArray(0, SkyGridVertices);
+        Gl.DrawVertexArray(0, 6);
         Gl.EnableBackfaceCulling();
         Gl.EnableDepthMask();
         DrawCalls++;

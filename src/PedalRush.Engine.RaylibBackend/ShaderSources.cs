@@ -121,42 +121,40 @@ internal static class ShaderSources
         }
         """;
 
-    // The sky is a screen-filling grid; each corner works out its world direction from the inverse view-projection
-    // and its colour, so the pixel only writes the interpolated colour. The rows are fine enough that the fog band's
-    // bend just above the horizon stays within a fraction of a colour step.
+    // The sky is one screen-filling quad; each corner works out its world direction from the inverse view-projection.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 uInvViewProj;
-        uniform vec3 uHorizon;
-        uniform vec3 uTop;
-        uniform vec3 uFogColor;
-        uniform float uFogBand;
-        uniform float uFlash;
-        out vec3 skyColor;
+        out vec3 skyDir;
 
         void main()
         {
             vec4 far = vec4(vertexPosition.xy, 1.0, 1.0) * uInvViewProj;
             vec4 near = vec4(vertexPosition.xy, -1.0, 1.0) * uInvViewProj;
-            float up = normalize(far.xyz / far.w - near.xyz / near.w).y;
-            float t = clamp(up / 0.6, 0.0, 1.0);
-            vec3 c = mix(uHorizon, uTop, t * (2.0 - t));
-            // With fog on, the sky melts into the fog colour just above the horizon, where fogged ground ends.
-            c = mix(uFogColor, c, mix(1.0, smoothstep(0.0, 0.12, up), uFogBand));
-            skyColor = c + vec3(uFlash);
+            skyDir = far.xyz / far.w - near.xyz / near.w;
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); // on the far plane: drawn only where nothing is
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 skyColor;
+        in vec3 skyDir;
+        uniform vec3 uHorizon;
+        uniform vec3 uTop;
+        uniform vec3 uFogColor;
+        uniform float uFogBand;
+        uniform float uFlash;
         out vec4 finalColor;
 
         void main()
         {
-            finalColor = vec4(skyColor, 1.0);
+            float up = normalize(skyDir).y;
+            float t = clamp(up / 0.6, 0.0, 1.0);
+            vec3 c = mix(uHorizon, uTop, t * (2.0 - t));
+            // With fog on, the sky melts into the fog colour just above the horizon, where fogged ground ends.
+            c = mix(uFogColor, c, mix(1.0, smoothstep(0.0, 0.12, up), uFogBand));
+            finalColor = vec4(c + vec3(uFlash), 1.0);
         }
         """;
     // Camera-facing quads (particles, world text): positions come built on the CPU, colour per vertex, no lighting.
