@@ -246,6 +246,18 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture.Smooth) pixels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels);
         bool sameSize = g.Texture.Id != 0 && levels == 1 && g.Texture.Mipmaps == 1
             && g.Texture.Width == texture.Width && g.Texture.Height == texture.Height;
+        try
+        {
+            UploadLevels(texture, g, pixels, levels, sameSize);
+        }
+        finally
+        {
+            if (!ReferenceEquals(pixels, texture.Pixels)) MipChain.Return(pixels);
+        }
+    }
+
+    private void UploadLevels(Rendering.Texture texture, GpuTexture g, byte[] pixels, int levels, bool sameSize)
+    {
         fixed (byte* p = pixels)
         {
             if (sameSize)

@@ -10,12 +10,16 @@ internal static class MipChain
         return levels;
     }
 
+    /// <summary>
+    /// The chain in an array rented from the shared pool (it may be longer than the chain); give it back with
+    /// <see cref="Return"/> once GL has copied it, so uploads while riding make no garbage.
+    /// </summary>
     public static byte[] Build(byte[] pixels, int width, int height, out int levels)
     {
         levels = Levels(width, height);
         long total = 0;
         for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        var chain = System.Buffers.ArrayPool<byte>.Shared.Rent((int)total);
         Array.Copy(pixels, chain, Math.Min(pixels.Length, width * height * 4));
         int src = 0, dst = width * height * 4, sw = width, sh = height;
         for (int l = 1; l < levels; l++)
@@ -40,4 +44,6 @@ internal static class MipChain
         }
         return chain;
     }
+
+    public static void Return(byte[] chain) => System.Buffers.ArrayPool<byte>.Shared.Return(chain);
 }
