@@ -69,7 +69,8 @@ internal sealed unsafe class GpuResources : IDisposable
             textures.Add(g);
         }
         if (texture is Rendering.RenderTexture rt) { if (!g.IsTarget) MakeTarget(rt, g); }
-        else if (g.Version != texture.Version) Upload(texture, g);
+        // Turned smooth or sharp: the smaller levels come or go with a new upload.
+        else if (g.Version != texture.Version || g.Smooth != texture.Smooth) Upload(texture, g);
         if (g.Texture.Id == 0) return null;
         if (g.Smooth != texture.Smooth || g.Repeat != texture.Repeat) ApplySampling(texture, g);
         return g;
@@ -111,19 +112,22 @@ internal sealed unsafe class GpuResources : IDisposable
         Unload(g);
         g.Version = mesh.Version;
         MeshUploads++;
-        var idx = mesh.Indices;
-        if (idx.Length == 0) { g.Parts = Array.Empty<RL.Mesh>(); return; }
+        var idx = SortBigFirst(mesh, out int bigIndices, out g.SmallEdge, out g.LongestEdge);
+        if (idx.Length == 0) { g.Parts = Array.Empty<RL.Mesh>(); g.BigIndices = Array.Empty<int>(); return; }
         if (mesh.Vertices.Length <= MaxPartVertices)
         {
             g.Parts = [UploadPart(mesh, null, idx)];
+            g.BigIndices = [bigIndices];
             return;
         }
         // Too many vertices for 16-bit indices: cut into parts of whole triangles.
         var parts = new List<RL.Mesh>();
+        var bigs = new List<int>();
         var remap = new int[mesh.Vertices.Length];
         Array.Fill(remap, -1);
         var partVerts = new List<int>();
         var partIdx = new List<int>();
+        int partBig = 0;
         for (int t = 0; t < idx.Length; t += 3)
         {
             int fresh = 0;
@@ -131,9 +135,11 @@ internal sealed unsafe class GpuResources : IDisposable
             if (partVerts.Count + fresh > MaxPartVertices)
             {
                 parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray()));
+                bigs.Add(partBig);
                 foreach (var v in partVerts) remap[v] = -1;
                 partVerts.Clear();
                 partIdx.Clear();
+                partBig = 0;
             }
             for (int k = 0; k < 3; k++)
             {
@@ -141,9 +147,47 @@ internal sealed unsafe class GpuResources : IDisposable
                 if (remap[v] < 0) { remap[v] = partVerts.Count; partVerts.Add(v); }
                 partIdx.Add(remap[v]);
             }
+            if (t < bigIndices) partBig += 3;
         }
-        if (partIdx.Count > 0) parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray()));
+        if (partIdx.Count > 0) { parts.Add(UploadPart(mesh, partVerts, partIdx.ToArray())); bigs.Add(partBig); }
         g.Parts = parts.ToArray();
+        g.BigIndices = bigs.ToArray();
+    }
+
+    /// <summary>
+    /// The mesh's triangles with those that have an edge longer than <see cref="GpuMesh.SplitEdge"/> first, each
+    /// group in its own order. Big triangles go first so a small one laid on a big one (a window on a wall, a
+    /// marking on a plane) still comes after it, as it was built.
+    /// </summary>
+    private static int[] SortBigFirst(Rendering.Mesh mesh, out int bigIndices, out float smallEdge, out float longestEdge)
+    {
+        var idx = mesh.Indices;
+        var verts = mesh.Vertices;
+        const float limit = GpuMesh.SplitEdge * GpuMesh.SplitEdge;
+        bigIndices = 0;
+        float small = 0f, longest = 0f;
+        int n = idx.Length - idx.Length % 3;
+        var big = new bool[n / 3];
+        for (int t = 0; t < n; t += 3)
+        {
+            var a = verts[idx[t]]; var b = verts[idx[t + 1]]; var c = verts[idx[t + 2]];
+            float e = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
+            longest = MathF.Max(longest, e);
+            if (e > limit) { big[t / 3] = true; bigIndices += 3; }
+            else small = MathF.Max(small, e);
+        }
+        smallEdge = MathF.Sqrt(small);
+        longestEdge = MathF.Sqrt(longest);
+        if (bigIndices == 0 || bigIndices == n) return n == idx.Length ? idx : idx[..n];
+        var sorted = new int[n];
+        int bi = 0, si = bigIndices;
+        for (int t = 0; t < n; t += 3)
+        {
+            int at = big[t / 3] ? bi : si;
+            sorted[at] = idx[t]; sorted[at + 1] = idx[t + 1]; sorted[at + 2] = idx[t + 2];
+            if (big[t / 3]) bi += 3; else si += 3;
+        }
+        return sorted;
     }
 
     /// <summary>One part: <paramref name="sourceVertices"/> picks the mesh vertices (null = all of them, in order).</summary>
@@ -184,6 +228,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         foreach (var p in g.Parts) RL.Raylib.UnloadMesh(p);
         g.Parts = Array.Empty<RL.Mesh>();
+        g.BigIndices = Array.Empty<int>();
         g.Version = -1;
     }
 
@@ -192,8 +237,16 @@ internal sealed unsafe class GpuResources : IDisposable
     private void Upload(Rendering.Texture texture, GpuTexture g)
     {
         TextureUploads++;
-        bool sameSize = g.Texture.Id != 0 && g.Texture.Width == texture.Width && g.Texture.Height == texture.Height;
-        fixed (byte* p = texture.Pixels)
+        g.Version = texture.Version;
+        // Smooth textures get their smaller levels made here rather than by GL's mipmap generation: under
+        // llvmpipe a texture whose levels GL generated makes every later draw sampling it wait for the
+        // rasteriser to finish all that was queued before (measured: 7.5 ms of a 1080p frame for the cloud deck).
+        int levels = 1;
+        var pixels = texture.Pixels;
+        if (texture.Smooth) pixels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels);
+        bool sameSize = g.Texture.Id != 0 && levels == 1 && g.Texture.Mipmaps == 1
+            && g.Texture.Width == texture.Width && g.Texture.Height == texture.Height;
+        fixed (byte* p = pixels)
         {
             if (sameSize)
             {
@@ -202,19 +255,18 @@ internal sealed unsafe class GpuResources : IDisposable
             else
             {
                 Unload(g);
-                uint id = RL.Rlgl.LoadTexture(p, texture.Width, texture.Height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+                g.Version = texture.Version;
+                uint id = RL.Rlgl.LoadTexture(p, texture.Width, texture.Height, RL.PixelFormat.UncompressedR8G8B8A8, levels);
                 if (id == 0)
                 {
                     if (!warnedTexture) Log.Warn($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded");
                     warnedTexture = true;
-                    g.Version = texture.Version;
+                    g.Smooth = texture.Smooth;
                     return;
                 }
-                g.Texture = new RL.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+                g.Texture = new RL.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
             }
         }
-        g.Version = texture.Version;
-        if (texture.Smooth) RL.Raylib.GenTextureMipmaps(ref g.Texture);
         ApplySampling(texture, g);
     }
 
@@ -232,7 +284,6 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static void ApplySampling(Rendering.Texture texture, GpuTexture g)
     {
-        if (texture.Smooth && !g.IsTarget && g.Texture.Mipmaps <= 1) RL.Raylib.GenTextureMipmaps(ref g.Texture);
         RL.Raylib.SetTextureFilter(g.Texture, texture.Smooth ? (g.Texture.Mipmaps > 1 ? RL.TextureFilter.Trilinear : RL.TextureFilter.Bilinear) : RL.TextureFilter.Point);
         RL.Raylib.SetTextureWrap(g.Texture, texture.Repeat ? RL.TextureWrap.Repeat : RL.TextureWrap.Clamp);
         g.Smooth = texture.Smooth;

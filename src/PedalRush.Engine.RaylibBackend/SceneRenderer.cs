@@ -18,15 +18,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int GlFloat = 0x1406;
     private const float HemiWeight = 0.25f;
+    // The shaders take exp2(-|v|^2) for the fog's exp(-(d*density)^2): the density comes scaled by sqrt(log2 e).
+    private const float Exp2Scale = 1.2011224f;
 
     private readonly GpuResources gpu;
     private readonly BillboardBatch billboards;
     private WorldText? worldText;
     private readonly Material fallback = new("missing material");
-    // Two builds of the lit shader: nearly every surface is flat-coloured, and on software GL a texture
-    // fetch per pixel for a white texture is a good part of the shading cost.
-    private LitProgram lit, plain;
+    // Three builds of the lit shader (see ShaderSources): textured; untextured with the fog per pixel (big
+    // triangles); untextured with the fog at the corners (small triangles and unfogged surfaces), whose pixels
+    // only write the interpolated colour. On software GL the work per pixel is what the frame pays for.
+    private LitProgram lit, pixelFog, vertexFog;
     private LitProgram? current;
+    private int itemStamp;
     private RL.Shader sky;
     private uint skyVao, skyVbo;
 
@@ -36,9 +40,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int uViewProj, uModel, uInvModel, uColor, uUv, uFlags, uToSun, uSunColor, uAmbient, uSkyLight,
             uGroundLight, uEmission, uCameraPos, uFogColor, uFogDensity, uFlash, uTexture;
 
-        public LitProgram(string fragment)
+        // What this program was last given, so a switch between programs re-sends only what changed.
+        public Material? LastMaterial;
+        public int LastItem = -1;
+
+        public LitProgram(string vertex, string fragment)
         {
-            var lit = Shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
+            var lit = Shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment);
             uViewProj = Loc(lit, "uViewProj"); uModel = Loc(lit, "uModel"); uInvModel = Loc(lit, "uInvModel");
             uColor = Loc(lit, "uColor"); uUv = Loc(lit, "uUv"); uFlags = Loc(lit, "uFlags");
             uToSun = Loc(lit, "uToSun"); uSunColor = Loc(lit, "uSunColor"); uAmbient = Loc(lit, "uAmbient");
@@ -55,7 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
-    private Material? lastMaterial;
+    private float fogDensity;
     private uint whiteTexture;
     private uint lastTexture;
     private int lastCull;
@@ -64,11 +72,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         billboards = new BillboardBatch(gpu);
-        lit = new LitProgram(ShaderSources.LitFragment);
-        plain = new LitProgram(ShaderSources.LitFragmentPlain);
+        lit = new LitProgram(ShaderSources.LitVertexTextured, ShaderSources.LitFragmentTextured);
+        pixelFog = new LitProgram(ShaderSources.LitVertexPixelFog, ShaderSources.LitFragmentPixelFog);
+        vertexFog = new LitProgram(ShaderSources.LitVertexPlain, ShaderSources.LitFragmentPlain);
         sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         uint fallbackShader = RL.Rlgl.GetShaderIdDefault();
-        if (lit.Shader.Id == fallbackShader || plain.Shader.Id == fallbackShader || sky.Id == fallbackShader)
+        if (lit.Shader.Id == fallbackShader || pixelFog.Shader.Id == fallbackShader || vertexFog.Shader.Id == fallbackShader || sky.Id == fallbackShader)
             Log.Error("world shaders did not compile; the world will look wrong");
 
         sInvViewProj = Loc(sky, "uInvViewProj"); sHorizon = Loc(sky, "uHorizon"); sTop = Loc(sky, "uTop");
@@ -298,12 +307,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Gl.Part = DrawPart.Opaque;
             return;
         }
-        SetGlobals(plain, cam, viewProj);
+        SetGlobals(pixelFog, cam, viewProj);
+        SetGlobals(vertexFog, cam, viewProj);
         SetGlobals(lit, cam, viewProj);
         current = lit;
         Gl.ActiveTextureSlot(0);
 
-        lastMaterial = null;
+        lit.LastMaterial = pixelFog.LastMaterial = vertexFog.LastMaterial = null;
+        fogDensity = RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f;
         lastTexture = uint.MaxValue;
         lastCull = -1;
 
@@ -354,7 +365,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(p.uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
         SetVec3(p.uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
         SetVec3(p.uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
-        SetFloat(p.uFogDensity, RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f);
+        SetFloat(p.uFogDensity, (RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f) * Exp2Scale);
         SetFloat(p.uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
         Gl.SetUniform(p.uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);
@@ -375,24 +386,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var model = item.Renderer.Transform.LocalToWorld;
         if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
-        var want = item.TextureId == whiteTexture ? plain : lit;
-        if (!ReferenceEquals(want, current))
-        {
-            current = want;
-            Gl.EnableShader(want.Shader.Id);
-            lastMaterial = null;
-        }
-        var p = current;
         var mat = item.Material;
-        if (!ReferenceEquals(mat, lastMaterial))
-        {
-            lastMaterial = mat;
-            SetVec4(p.uColor, mat.Color.ToVector4());
-            SetVec4(p.uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
-            SetVec3(p.uEmission, RlConvert.Rgb(mat.Emission));
-            // Unlit surfaces ignore the sun and the fog alike.
-            SetVec4(p.uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
-        }
+        var mesh = item.Mesh;
+        itemStamp++;
         if (item.TextureId != lastTexture)
         {
             lastTexture = item.TextureId;
@@ -401,16 +397,68 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A mirrored transform turns the winding over, and so does a picture drawn upside down.
         int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
         if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
-        Gl.SetUniformMatrix(p.uModel, model);
-        Gl.SetUniformMatrix(p.uInvModel, inv);
-        var parts = item.Mesh.Parts;
+
+        // Which build draws the big and the small triangles: without fog on this surface every triangle may
+        // take the corner fog; with it, a group may when its longest edge (as scaled here) is short enough.
+        LitProgram big, small;
+        if (item.TextureId != whiteTexture) big = small = lit;
+        else if (fogDensity <= 0f || !mat.Fogged || mat.Unlit) big = small = vertexFog;
+        else
+        {
+            float scale = MaxScale(model);
+            big = FogMath.CornersSuffice(fogDensity, mesh.LongestEdge * scale) ? vertexFog : pixelFog;
+            small = FogMath.CornersSuffice(fogDensity, mesh.SmallEdge * scale) ? vertexFog : pixelFog;
+        }
+
+        var parts = mesh.Parts;
         for (int k = 0; k < parts.Length; k++)
         {
+            int all = parts[k].TriangleCount * 3, bigCount = mesh.BigIndices[k];
             Gl.EnableVertexArray(parts[k].VaoId);
-            Gl.DrawVertexArrayElements(0, parts[k].TriangleCount * 3);
-            DrawCalls++;
+            if (ReferenceEquals(big, small)) DrawRange(big, mat, model, inv, 0, all);
+            else
+            {
+                // Big first: a small triangle laid on a big one still comes after it, as the mesh was built.
+                if (bigCount > 0) DrawRange(big, mat, model, inv, 0, bigCount);
+                if (all > bigCount) DrawRange(small, mat, model, inv, bigCount, all - bigCount);
+            }
             Triangles += parts[k].TriangleCount;
         }
+    }
+
+    private void DrawRange(LitProgram p, Material mat, in Matrix4x4 model, in Matrix4x4 inv, int first, int count)
+    {
+        if (!ReferenceEquals(p, current))
+        {
+            current = p;
+            Gl.EnableShader(p.Shader.Id);
+        }
+        if (!ReferenceEquals(mat, p.LastMaterial))
+        {
+            p.LastMaterial = mat;
+            SetVec4(p.uColor, mat.Color.ToVector4());
+            SetVec4(p.uUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y));
+            SetVec3(p.uEmission, RlConvert.Rgb(mat.Emission));
+            // Unlit surfaces ignore the sun and the fog alike.
+            SetVec4(p.uFlags, new Vector4(mat.Unlit ? 0f : 1f, mat.Fogged && !mat.Unlit ? 1f : 0f, 0f, 0f));
+        }
+        if (p.LastItem != itemStamp)
+        {
+            p.LastItem = itemStamp;
+            Gl.SetUniformMatrix(p.uModel, model);
+            Gl.SetUniformMatrix(p.uInvModel, inv);
+        }
+        Gl.DrawVertexArrayElements(first, count);
+        DrawCalls++;
+    }
+
+    /// <summary>The largest stretch the transform gives a length: the longest of its three axes.</summary>
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private static int Loc(RL.Shader shader, string name) => RL.Raylib.GetShaderLocation(shader, name);
@@ -426,10 +474,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (skyVao != 0) RL.Rlgl.UnloadVertexArray(skyVao);
         skyVao = skyVbo = 0;
         if (lit.Shader.Id != 0) RL.Raylib.UnloadShader(lit.Shader);
-        if (plain.Shader.Id != 0) RL.Raylib.UnloadShader(plain.Shader);
+        if (pixelFog.Shader.Id != 0) RL.Raylib.UnloadShader(pixelFog.Shader);
+        if (vertexFog.Shader.Id != 0) RL.Raylib.UnloadShader(vertexFog.Shader);
         if (sky.Id != 0) RL.Raylib.UnloadShader(sky);
         lit.Shader = default;
-        plain.Shader = default;
+        pixelFog.Shader = default;
+        vertexFog.Shader = default;
         sky = default;
     }
 }

@@ -7,8 +7,19 @@ namespace PedalRush.Engine.RaylibBackend;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
-        #version 330
+    // Three builds of the lit shader, picked per draw:
+    // - PIXEL_FOG (untextured): the fog worked out per pixel from the camera-to-point vector, for big triangles
+    //   across which the fog is not close to linear;
+    // - vertex fog (untextured, no define): fog, emission and flash folded into the vertex colour, so the pixel
+    //   only writes the interpolated colour; exact to half a step of 8-bit colour for triangles small next to the
+    //   fog's scale (the draw checks that), and for everything in no fog at all;
+    // - TEXTURED: per-pixel fog after the texture fetch.
+    // The fog vector comes premultiplied by density * sqrt(log2 e), so exp2(-|v|^2) is the fog's exp(-(d*density)^2).
+    public const string LitVertexPlain = "#version 330\n" + LitVertexBody;
+    public const string LitVertexPixelFog = "#version 330\n#define PIXEL_FOG\n" + LitVertexBody;
+    public const string LitVertexTextured = "#version 330\n#define PIXEL_FOG\n#define TEXTURED\n" + LitVertexBody;
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -25,10 +36,23 @@ internal static class ShaderSources
         uniform vec3 uAmbient;
         uniform vec3 uSkyLight;
         uniform vec3 uGroundLight;
+        uniform vec3 uCameraPos;
+        uniform float uFogDensity;
+        #ifndef TEXTURED
+        uniform vec3 uEmission;
+        #endif
+        #ifndef PIXEL_FOG
+        uniform vec3 uFogColor;
+        uniform float uFlash;
+        #endif
 
         out vec4 fragColor;
+        #ifdef PIXEL_FOG
+        out vec3 fragFog;
+        #endif
+        #ifdef TEXTURED
         out vec2 fragUv;
-        out vec3 fragWorld;
+        #endif
 
         void main()
         {
@@ -38,31 +62,48 @@ internal static class ShaderSources
             vec3 hemi = mix(uGroundLight, uSkyLight, n.y * 0.5 + 0.5);
             vec3 light = mix(vec3(1.0), uAmbient + hemi + uSunColor * sun, uFlags.x);
             vec4 base = vertexColor * uColor;
-            fragColor = vec4(base.rgb * light, base.a);
+            vec3 rgb = base.rgb * light;
+        #ifndef TEXTURED
+            rgb += uEmission;
+        #endif
+            vec3 v = (world.xyz - uCameraPos) * (uFogDensity * uFlags.y);
+        #ifdef PIXEL_FOG
+            fragFog = v;
+        #else
+            rgb = mix(uFogColor, rgb, exp2(-dot(v, v))) + vec3(uFlash);
+        #endif
+            fragColor = vec4(rgb, base.a);
+        #ifdef TEXTURED
             fragUv = vertexTexCoord * uUv.xy + uUv.zw;
-            fragWorld = world.xyz;
+        #endif
             gl_Position = world * uViewProj;
         }
         """;
 
-    public const string LitFragment = "#version 330\n#define TEXTURED\n" + LitFragmentBody;
+    public const string LitFragmentPlain = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
 
-    // The same for untextured surfaces (the white texture): no fetch per pixel.
-    public const string LitFragmentPlain = "#version 330\n" + LitFragmentBody;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    public const string LitFragmentPixelFog = "#version 330\n" + LitFragmentBody;
+    public const string LitFragmentTextured = "#version 330\n#define TEXTURED\n" + LitFragmentBody;
 
     private const string LitFragmentBody = """
         in vec4 fragColor;
-        in vec3 fragWorld;
+        in vec3 fragFog;
         #ifdef TEXTURED
         in vec2 fragUv;
         uniform sampler2D texture0;
+        uniform vec3 uEmission;
         #endif
 
-        uniform vec3 uEmission;
-        uniform vec4 uFlags;
-        uniform vec3 uCameraPos;
         uniform vec3 uFogColor;
-        uniform float uFogDensity;
         uniform float uFlash;
 
         out vec4 finalColor;
@@ -71,13 +112,11 @@ internal static class ShaderSources
         {
         #ifdef TEXTURED
             vec4 c = fragColor * texture(texture0, fragUv);
+            c.rgb += uEmission;
         #else
             vec4 c = fragColor;
         #endif
-            c.rgb += uEmission;
-            vec3 v = (fragWorld - uCameraPos) * uFogDensity;
-            float keep = mix(1.0, exp(-dot(v, v)), uFlags.y);
-            c.rgb = mix(uFogColor, c.rgb, keep) + vec3(uFlash);
+            c.rgb = mix(uFogColor, c.rgb, exp2(-dot(fragFog, fragFog))) + vec3(uFlash);
             finalColor = c;
         }
         """;

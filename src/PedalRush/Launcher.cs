@@ -66,11 +66,20 @@ public static class Launcher
             prefs.Apply(key, value);
         }
 
+        // raylib crashes the process when it finds no display to open a window on; say so instead.
+        if (!options.Headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("PedalRush: the window cannot be opened (no display: DISPLAY is not set); try --headless");
+            return 3;
+        }
         double beforeWindow = SinceLaunch();
         var scriptSlot = new ScriptSlot();
         // With a window, the world is put together on a worker while this thread opens the window and its GL
         // context: the two take about as long and neither needs the other (the world holds no GL object; the
         // backend is handed to it once both are done, and GL is only ever called from this thread).
+        // raylib's own log level is process-wide: set before the worker opens the sound device through it.
+        if (!options.Headless) Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Task<Prepared>? preparing = options.Headless ? null
             : Task.Run(() => Prepare(options, prefs, script, scriptSlot, extraContent, null, new System.Numerics.Vector2(options.Width, options.Height)));
         IBackend backend;
@@ -175,7 +184,9 @@ public static class Launcher
                 Content = w =>
                 {
                     // Synthesis starts at once on worker threads; the music player waits for its loop instead of stalling.
-                    if (window) ClipBank.WarmUpAsync();
+                    // Synthesis and start-up leave tens of megabytes of garbage: once the clips are made, one full
+                    // collection hands that memory back (a pause of a few milliseconds while the first screen waits).
+                    if (window) ClipBank.WarmUpAsync().ContinueWith(static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
                     GameSetup.Install(w, options.Autoplay);
                     extraContent?.Invoke(w);
                 },

@@ -157,7 +157,20 @@ public sealed class TimerScheduler
         return false;
     }
 
-    internal void DropDestroyed() => RemoveSpent(destroyedToo: true);
+    internal void DropDestroyed()
+    {
+        RemoveSpent(destroyedToo: true);
+        // Entries kept for owners gone for good (not a pooled copy waiting to come back) let go of them, so the
+        // next scene's owners get them and nothing keeps the old scene alive.
+        foreach (var e in spare)
+        {
+            if (e.Owner is not { IsDestroyed: true } o) continue;
+            if (o.HasOwner && o.GameObject.Pool is { Waiting: true }) continue;
+            e.Owner = null!;
+            e.Name = null!;
+            e.Call = null!;
+        }
+    }
 
     internal void Step()
     {

@@ -42,6 +42,25 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_a_window_run_exits_3_with_a_hint_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            Assert.Equal(3, Launcher.Start(new[] { "--frames", "1", "--prefs", Prefs }));
+            Assert.Contains("--headless", error.ToString());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
+    [Fact]
     public void A_failing_expect_exits_1_naming_its_line_and_the_actual_value()
     {
         var s = Script("at 0.1 expect value GameRandomProbe.Nothing = 1\nat 0.2 expect scene Nowhere\nat 0.3 quit\n");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using PedalRush.Engine.Content;
 
 namespace PedalRush.Engine.Audio.Synth;
@@ -57,7 +58,10 @@ public sealed class SynthBank
     public Task WarmUpAsync()
     {
         IsWarmingUp = true;
-        return Task.Run(() => Parallel.ForEach(Paths, p => Get(p)));
+        // Last registered first (the game lists its long loops, the music last of all, at the end), handed out one
+        // at a time so the longest clips start at once rather than queue behind the short ones.
+        var order = Paths.Reverse().ToArray();
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), p => Get(p)));
     }
 
     /// <summary>A warm-up has been started: a clip not built yet will be soon, without blocking anyone.</summary>

@@ -111,8 +111,9 @@ public static class GameplaySceneBuilder
         gc.coinsParent = new GameObject[RideTemplates.CoinGroupCount];
         for (int i = 0; i < gc.coinsParent.Length; i++) gc.coinsParent[i] = RideTemplates.CoinGroup(world, i);
         // Traffic and coin rows come from the pool; their copies are made here at the load, not during the ride.
-        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 8);
-        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 5);
+        // Busy rides have up to ten of one vehicle and nine of one coin row out at once.
+        foreach (var t in gc.trafficCars) world.Pool.Prewarm(t, 12);
+        foreach (var t in gc.coinsParent) world.Pool.Prewarm(t, 10);
         NumberTexts.Prefill(integersUpTo: 2000, speedsUpTo: 60f);
         gcGo.AddComponent<RiderKeyboard>().controller = gc;
 
