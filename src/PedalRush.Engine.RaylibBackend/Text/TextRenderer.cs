@@ -20,6 +20,8 @@ public sealed class TextRenderer : IDisposable
     private int memoRaster = -1;
     private int memoGeneration = -1;
     private TextLine[] lines = new TextLine[16];
+    private GlyphQuad[] quads = new GlyphQuad[64];
+    private int quadCount;
     private bool disposed;
 
     /// <summary>Takes ownership of <paramref name="fonts"/>.</summary>
@@ -126,24 +128,36 @@ public sealed class TextRenderer : IDisposable
             _ => y,
         };
 
-        int raster = GlyphCache.RasterSize(size);
+        // The glyphs are placed once; an outline then only draws the same quads again, offset.
+        quadCount = 0;
+        PlaceLines(text, count, x, width, top, horizontal, size, GlyphCache.RasterSize(size), bold);
         if (effect.Kind == TextEffectKind.Shadow)
         {
-            DrawLines(text, count, x, width, top, horizontal, size, raster, bold, effect.Size, effect.Size, effect.Color);
+            DrawQuads(effect.Size, effect.Size, effect.Color);
         }
         else if (effect.Kind == TextEffectKind.Outline)
         {
             Vector2[] ring = effect.Size > 1.5f ? Ring16 : Ring8;
             for (int i = 0; i < ring.Length; i++)
-                DrawLines(text, count, x, width, top, horizontal, size, raster, bold, ring[i].X * effect.Size, ring[i].Y * effect.Size, effect.Color);
+                DrawQuads(ring[i].X * effect.Size, ring[i].Y * effect.Size, effect.Color);
         }
 
-        DrawLines(text, count, x, width, top, horizontal, size, raster, bold, 0f, 0f, color);
+        DrawQuads(0f, 0f, color);
     }
 
-    private void DrawLines(
+    private void DrawQuads(float dx, float dy, Color color)
+    {
+        for (int i = 0; i < quadCount; i++)
+        {
+            ref readonly GlyphQuad q = ref quads[i];
+            var dest = new Rectangle(q.Dest.X + dx, q.Dest.Y + dy, q.Dest.Width, q.Dest.Height);
+            Gl.DrawTexturePro(q.Texture, q.Source, dest, Vector2.Zero, 0f, color);
+        }
+    }
+
+    private void PlaceLines(
         ReadOnlySpan<char> text, int count, float x, float width, float top, HorizontalAlign horizontal,
-        float size, int raster, bool bold, float dx, float dy, Color color)
+        float size, int raster, bool bold)
     {
         float lineHeight = Fonts.LineHeightEm * size;
         float ascent = Fonts.AscentEm * size;
@@ -157,11 +171,11 @@ public sealed class TextRenderer : IDisposable
                 _ => x,
             };
             float baseline = MathF.Round(top + ascent + i * lineHeight);
-            DrawLine(text.Slice(line.Start, line.Length), MathF.Round(lineX), baseline, size, raster, bold, dx, dy, color);
+            PlaceLine(text.Slice(line.Start, line.Length), MathF.Round(lineX), baseline, size, raster, bold);
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, float x, float baseline, float size, int raster, bool bold, float dx, float dy, Color color)
+    private void PlaceLine(ReadOnlySpan<char> line, float x, float baseline, float size, int raster, bool bold)
     {
         // At the raster size glyphs land on whole pixels and sample texel for texel.
         bool exact = raster == size;
@@ -193,9 +207,10 @@ public sealed class TextRenderer : IDisposable
                 {
                     Rectangle source = placed.Source;
                     Rectangle dest = exact
-                        ? new Rectangle(MathF.Round(x + pen) + placed.OffsetX + dx, baseline + placed.OffsetY + dy, source.Width, source.Height)
-                        : new Rectangle(x + pen + placed.OffsetX * scale + dx, baseline + placed.OffsetY * scale + dy, source.Width * scale, source.Height * scale);
-                    Gl.DrawTexturePro(placed.Texture, source, dest, Vector2.Zero, 0f, color);
+                        ? new Rectangle(MathF.Round(x + pen) + placed.OffsetX, baseline + placed.OffsetY, source.Width, source.Height)
+                        : new Rectangle(x + pen + placed.OffsetX * scale, baseline + placed.OffsetY * scale, source.Width * scale, source.Height * scale);
+                    if (quadCount == quads.Length) Array.Resize(ref quads, quadCount * 2);
+                    quads[quadCount++] = new GlyphQuad(placed.Texture, source, dest);
                 }
             }
 
@@ -217,6 +232,8 @@ public sealed class TextRenderer : IDisposable
         int index = slot * 2 + (syntheticBold ? 1 : 0);
         return atlasMemo[index] ??= cache.Atlas(slot, syntheticBold, raster);
     }
+
+    private readonly record struct GlyphQuad(Texture2D Texture, Rectangle Source, Rectangle Dest);
 
     private static Vector2[] Ring(int steps)
     {
