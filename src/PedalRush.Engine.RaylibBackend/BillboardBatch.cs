@@ -19,8 +19,6 @@ internal sealed unsafe class BillboardBatch : IDisposable
 
     private readonly GpuResources gpu;
     private RL.Shader shader;
-    // The shader takes exp2(-|v|^2) for the fog's exp(-(d*density)^2): the density comes scaled by sqrt(log2 e).
-    private const float Exp2Scale = 1.2011224f;
 
     private readonly int uViewProj, uModel, uCameraPos, uFogDensity, uFogMix, uFlashAdd, uTexture;
     private uint vao, vbo, ebo;
@@ -180,7 +178,7 @@ internal sealed unsafe class BillboardBatch : IDisposable
         Gl.SetUniformMatrix(uViewProj, viewProj);
         SetVec3(uCameraPos, eye);
         var fogColor = RlConvert.Rgb(RenderSettings.FogColor);
-        float density = (RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f) * Exp2Scale;
+        float density = (RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f) * ShaderSources.FogExp2Scale;
         var flash = new Vector3(Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
         Gl.SetUniform(uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);

@@ -18,8 +18,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int GlFloat = 0x1406;
     private const float HemiWeight = 0.25f;
-    // The shaders take exp2(-|v|^2) for the fog's exp(-(d*density)^2): the density comes scaled by sqrt(log2 e).
-    private const float Exp2Scale = 1.2011224f;
 
     private readonly GpuResources gpu;
     private readonly BillboardBatch billboards;
@@ -63,7 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
-    private float fogDensity, fogDensityNow;
+    // This frame's fog density, read once for every view.
+    private float fogDensity;
     private uint whiteTexture;
     private uint lastTexture;
     private int lastCull;
@@ -119,7 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         FogCulled = 0;
-        fogDensityNow = RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f;
+        fogDensity = RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f;
         BillboardQuads = 0;
         var views = visibility.Views;
         for (int i = 0; i < views.Count; i++) if (views[i].Camera.TargetTexture is not null) DrawView(views[i], screen);
@@ -273,7 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaqueCount = transparentCount = 0;
         var list = view.Renderers;
-        float density = fogDensityNow;
+        float density = fogDensity;
         var eye = view.Camera.Transform.Position;
         uint white = whiteTexture = RL.Rlgl.GetTextureIdDefault();
         for (int i = 0; i < list.Count; i++)
@@ -327,7 +326,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.ActiveTextureSlot(0);
 
         lit.LastMaterial = pixelFog.LastMaterial = vertexFog.LastMaterial = null;
-        fogDensity = RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f;
         lastTexture = uint.MaxValue;
         lastCull = -1;
 
@@ -378,7 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(p.uSkyLight, RlConvert.Rgb(RenderSettings.SkyTop) * HemiWeight);
         SetVec3(p.uGroundLight, RlConvert.Rgb(RenderSettings.GroundColor) * HemiWeight);
         SetVec3(p.uFogColor, RlConvert.Rgb(RenderSettings.FogColor));
-        SetFloat(p.uFogDensity, (RenderSettings.FogEnabled ? MathF.Max(0f, RenderSettings.FogDensity) : 0f) * Exp2Scale);
+        SetFloat(p.uFogDensity, fogDensity * ShaderSources.FogExp2Scale);
         SetFloat(p.uFlash, Math.Clamp(RenderSettings.Flash, 0f, 1f));
         int unit = 0;
         Gl.SetUniform(p.uTexture, new Vector4(unit, 0f, 0f, 0f), RL.ShaderUniformDataType.Int);

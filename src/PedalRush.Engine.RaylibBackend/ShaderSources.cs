@@ -7,6 +7,9 @@ namespace PedalRush.Engine.RaylibBackend;
 /// </summary>
 internal static class ShaderSources
 {
+    // The shaders take exp2(-|v|^2) for the fog's exp(-(d*density)^2): the density they are given is scaled by sqrt(log2 e).
+    public const float FogExp2Scale = 1.2011224f;
+
     // Three builds of the lit shader, picked per draw:
     // - PIXEL_FOG (untextured): the fog worked out per pixel from the camera-to-point vector, for big triangles
     //   across which the fog is not close to linear;
