@@ -3,4 +3,5 @@ using PedalRush.Engine.Rendering;
 namespace PedalRush.Game.content.art;
 
 /// <summary>The meshes of one kind of road block, made once and shared by every copy.</summary>
-internal sealed record BlockMeshes(Mesh Road, Mesh Scenery, Mesh? Lamps);
+/// <param name="FarRoad">The road as drawn far down it: without the details under a pixel there.</param>
+internal sealed record BlockMeshes(Mesh Road, Mesh Scenery, Mesh? Lamps, Mesh FarRoad);

@@ -1,4 +1,5 @@
 using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
 
 namespace PedalRush.Game.content.art;
 
@@ -23,6 +24,9 @@ public sealed class RoadBlock : Component
     public bool HasExit { get; internal set; }
 
     public GameObject Road { get; internal set; } = null!;
+
+    /// <summary>The road's mesh for far down it (no lane dashes, plain pavements and fields).</summary>
+    public Mesh FarRoad { get; internal set; } = null!;
     public GameObject Scenery { get; internal set; } = null!;
 
     /// <summary>Street or tunnel lamps (drawn with <see cref="EnvironmentArt.LampMaterial"/>), or null.</summary>

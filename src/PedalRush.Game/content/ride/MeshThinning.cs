@@ -11,6 +11,32 @@ public static class MeshThinning
 {
     private static readonly Dictionary<(Mesh, float), Mesh> made = new();
 
+    private static readonly Dictionary<(Mesh, float, int), Mesh[]> cut = new();
+
+    /// <summary>
+    /// The mesh cut into <paramref name="count"/> parts along the road, each triangle going whole to the part
+    /// its nearest corner lies in (so no part begins before its own stretch). A part behind the camera is
+    /// culled whole, and each part can change to a lighter copy by its own distance. Parts keep the source's
+    /// vertex positions exactly, so edges shared across parts stay shared.
+    /// </summary>
+    public static Mesh[] Parts(Mesh mesh, float partLength, int count)
+    {
+        lock (cut)
+        {
+            if (cut.TryGetValue((mesh, partLength, count), out var parts)) return parts;
+            parts = new Mesh[count];
+            for (int p = 0; p < count; p++)
+            {
+                int part = p;
+                parts[p] = Filter(mesh, (a, b, c, front) => PartOf(MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), partLength, count) == part, " part " + p);
+            }
+            cut[(mesh, partLength, count)] = parts;
+            return parts;
+        }
+    }
+
+    private static int PartOf(float z, float partLength, int count) => Math.Clamp((int)MathF.Floor(z / partLength), 0, count - 1);
+
     /// <summary>A coin for far away: a plain gold disc of a dozen sides, the size of the real one.</summary>
     public static Mesh FarCoin(float radius, float thickness, Color gold) => art.ArtKit.CachedMesh("pickup/coin far", b =>
     {
