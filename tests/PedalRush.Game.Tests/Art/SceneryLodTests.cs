@@ -58,6 +58,30 @@ public sealed class SceneryLodTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Faces_enclosed_by_a_building_go_and_nothing_seen_changes(int v)
+    {
+        _ = new World(1);
+        var block = EnvironmentArt.BuildBlock(EnvironmentKind.City, v);
+        var full = block.Scenery.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.NotEmpty(block.Solids);
+        var lean = MeshThinning.WithoutEnclosed(full, block.Solids);
+        Assert.True(lean.Indices.Length < full.Indices.Length, "end walls against the next building go");
+        var rnd = new Random(11);
+        for (int i = 0; i < 600; i++)
+        {
+            var eye = new Vector3(-6.5f + 13f * (float)rnd.NextDouble(), 1f + 11f * (float)rnd.NextDouble(), -60f + 220f * (float)rnd.NextDouble());
+            int t = rnd.Next(full.Indices.Length / 3) * 3;
+            var target = (full.Vertices[full.Indices[t]] + full.Vertices[full.Indices[t + 1]] + full.Vertices[full.Indices[t + 2]]) / 3f;
+            var dir = Vector3.Normalize(target - eye);
+            Assert.Equal(FirstFront(full, eye, dir), FirstFront(lean, eye, dir));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Blocks))]
     public void The_far_road_is_the_near_road_without_dashes_and_adds_no_crack(EnvironmentKind e, int v)
     {

@@ -49,7 +49,8 @@ internal static class CityBlockBuilder
         }
     }
 
-    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant)
+    /// <param name="solids">Gets the closed box of every building.</param>
+    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant, List<(Vector3 Min, Vector3 Max)>? solids = null)
     {
         var rnd = new Random(1000 + variant * 17);
         foreach (var side in new[] { -1f, 1f })
@@ -65,7 +66,8 @@ internal static class CityBlockBuilder
                 var wall = style == 0 ? Towers[rnd.Next(Towers.Length)] : Walls[rnd.Next(Walls.Length)];
                 float depth = 14f + (float)rnd.NextDouble() * 8f;
                 float setback = PavementOuter + 0.5f + (style == 0 ? (float)rnd.NextDouble() * 2f : 0f);
-                SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback);
+                var box = SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback);
+                solids?.Add(box);
                 z += w + (rnd.NextDouble() < 0.4 ? 3f : 0f);
             }
             // Lamps every 25 m, trees in planters between them, a few odds and ends.

@@ -96,12 +96,13 @@ public static class EnvironmentArt
             var farRoad = new MeshBuilder();
             var scenery = new MeshBuilder();
             var glow = new MeshBuilder();
+            var solids = new List<(Vector3 Min, Vector3 Max)>();
             switch (kind)
             {
                 case EnvironmentKind.City:
                     CityBlockBuilder.Road(road, BlockLength, variant);
                     CityBlockBuilder.Road(farRoad, BlockLength, variant, far: true);
-                    CityBlockBuilder.Scenery(scenery, glow, BlockLength, variant);
+                    CityBlockBuilder.Scenery(scenery, glow, BlockLength, variant, solids);
                     break;
                 case EnvironmentKind.Countryside:
                     CountryBlockBuilder.Road(road, BlockLength, variant);
@@ -115,7 +116,7 @@ public static class EnvironmentArt
                     break;
             }
             return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.VertexCount > 0 ? glow.Build(key + " lamps") : null,
-                farRoad.Build(key + " road far"));
+                farRoad.Build(key + " road far"), solids.ToArray());
         });
         return Assemble($"{kind} block {variant}", parent, kind, variant, meshes);
     }
@@ -136,7 +137,7 @@ public static class EnvironmentArt
             TunnelBuilder.Road(road, BlockLength, kind);
             TunnelBuilder.Road(farRoad, BlockLength, kind, far: true);
             TunnelBuilder.Scenery(scenery, glow, BlockLength, kind, entrance, exit);
-            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.Build(key + " lamps"), farRoad.Build(key + " road far"));
+            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.Build(key + " lamps"), farRoad.Build(key + " road far"), []);
         });
         var block = Assemble($"{kind} tunnel", parent, kind, 0, meshes);
         block.IsTunnel = true;
@@ -161,13 +162,14 @@ public static class EnvironmentArt
 
     private static RoadBlock Assemble(string name, Transform? parent, EnvironmentKind kind, int variant, BlockMeshes m)
     {
-        var (road, scenery, lamps, farRoad) = m;
+        var (road, scenery, lamps, farRoad, solids) = m;
         var root = new GameObject(name, parent);
         var block = root.AddComponent<RoadBlock>();
         block.Environment = kind;
         block.Variant = variant;
         block.Road = ArtKit.Solid("Road", root.Transform, road);
         block.FarRoad = farRoad;
+        block.Solids = solids;
         block.Scenery = ArtKit.Solid("Scenery", root.Transform, scenery);
         if (lamps is not null) block.Lamps = ArtKit.Solid("Lamps", root.Transform, lamps, default, LampMaterial);
         return block;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PedalRush.Engine.Core;
 using PedalRush.Engine.Rendering;
 
@@ -27,6 +28,9 @@ public sealed class RoadBlock : Component
 
     /// <summary>The road's mesh for far down it (no lane dashes, plain pavements and fields).</summary>
     public Mesh FarRoad { get; internal set; } = null!;
+
+    /// <summary>Closed boxes of the scenery (the city's buildings), in the block's mesh space.</summary>
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> Solids { get; internal set; } = [];
     public GameObject Scenery { get; internal set; } = null!;
 
     /// <summary>Street or tunnel lamps (drawn with <see cref="EnvironmentArt.LampMaterial"/>), or null.</summary>

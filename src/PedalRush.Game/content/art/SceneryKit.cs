@@ -248,9 +248,10 @@ internal static class SceneryKit
     /// <summary>
     /// A city building with its street face at local x = 0 facing −x, extending to +x by <paramref name="depth"/>,
     /// from z0 to z1, floors of 3.2 m. The street face is one wall with a grid of panes laid a few centimetres in
-    /// front of it; the ground floor is a shop front with an awning.
+    /// front of it; the ground floor is a shop front with an awning. Returns the closed box its walls and roof
+    /// enclose (nothing inside it can be seen).
     /// </summary>
-    public static void CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback)
+    public static (Vector3 Min, Vector3 Max) CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback)
     {
         // side −1: street face looks toward +x (building on the left of the road); +1: looks toward −x.
         float fx = side * setback;
@@ -312,6 +313,7 @@ internal static class SceneryKit
             if (style != 0)
                 Ledge(b, fx, side, z0, z1, y0 + sill - 0.12f, y0 + sill, MeshBuilder.Shade(wall, 1.12f));
         }
+        return (new Vector3(x0, ground, z0), new Vector3(x1, top, z1));
     }
 
     /// <summary>How far panes, doors and trim stand in front of the wall they are laid on (clear of depth fighting far off).</summary>

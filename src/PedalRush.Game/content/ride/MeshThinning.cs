@@ -37,6 +37,38 @@ public static class MeshThinning
 
     private static int PartOf(float z, float partLength, int count) => Math.Clamp((int)MathF.Floor(z / partLength), 0, count - 1);
 
+    private static readonly Dictionary<Mesh, Mesh> enclosed = new();
+
+    /// <summary>
+    /// The mesh without the faces inside a closed solid of the scenery, or lying on its surface and looking into
+    /// it: a building's end wall and its panes against the next building's, roof clutter's undersides. Every
+    /// sight line to them crosses the solid's own walls first.
+    /// </summary>
+    public static Mesh WithoutEnclosed(Mesh mesh, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids)
+    {
+        if (solids.Count == 0) return mesh;
+        lock (enclosed)
+        {
+            if (enclosed.TryGetValue(mesh, out var lean)) return lean;
+            lean = Filter(mesh, (a, b, c, front) => !Enclosed(a, b, c, front, solids), "");
+            enclosed[mesh] = lean;
+            return lean;
+        }
+    }
+
+    private static bool Enclosed(Vector3 a, Vector3 b, Vector3 c, Vector3 front, IReadOnlyList<(Vector3 Min, Vector3 Max)> solids)
+    {
+        const float on = 1e-3f, into = 0.01f;
+        var ahead = (a + b + c) / 3f + Vector3.Normalize(front) * into;
+        foreach (var (min, max) in solids)
+        {
+            bool Within(Vector3 p, float m) => p.X >= min.X - m && p.X <= max.X + m && p.Y >= min.Y - m && p.Y <= max.Y + m && p.Z >= min.Z - m && p.Z <= max.Z + m;
+            // Whole within the box, and the side it shows looks into it.
+            if (Within(a, on) && Within(b, on) && Within(c, on) && Within(ahead, -into / 2f)) return true;
+        }
+        return false;
+    }
+
     /// <summary>A coin for far away: a plain gold disc of a dozen sides, the size of the real one.</summary>
     public static Mesh FarCoin(float radius, float thickness, Color gold) => art.ArtKit.CachedMesh("pickup/coin far", b =>
     {
@@ -59,7 +91,7 @@ public static class MeshThinning
     }
 
     private static readonly Dictionary<(Mesh, float, float), Mesh> faced = new();
-    private static readonly Dictionary<(Mesh, float, bool), Mesh> sided = new();
+    private static readonly Dictionary<(Mesh, float, float, bool), Mesh> sided = new();
 
     /// <summary>
     /// The mesh without the faces no camera on the road can see the front of: building backs, outer walls and
@@ -87,7 +119,7 @@ public static class MeshThinning
     {
         lock (sided)
         {
-            var key = (mesh, eyeZ, ahead);
+            var key = (mesh, eyeZ, height, ahead);
             if (sided.TryGetValue(key, out var lean)) return lean;
             lean = Filter(mesh, (a, b, c, front) => SeenFromRoad(a, front, halfWidth, height, ahead ? front.Z > 0f : front.Z < 0f, eyeZ), ahead ? "" : " behind");
             sided[key] = lean;

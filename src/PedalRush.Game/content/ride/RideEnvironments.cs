@@ -74,12 +74,12 @@ public static class RideEnvironments
                 TunnelMouth(block.Transform, "TunnelEntrance", TunnelInAt, isExit: false);
                 TunnelMouth(block.Transform, "TunnelExit", TunnelOutAt, isExit: true);
                 // Nothing of the tube is thinned: its lamp housings are small but stand out lit.
-                Lod(art.Scenery, follow, thin: false);
+                Lod(art, follow, thin: false);
             }
             else
             {
                 RideScenery.Dress(kind, i, block.Transform, RoadHalfWidth);
-                Lod(art.Scenery, follow, thin: true);
+                Lod(art, follow, thin: true);
             }
             blocks[i] = block;
         }
@@ -162,13 +162,16 @@ public static class RideEnvironments
         lod.far = art.FarRoad;
     }
 
-    private static void Lod(GameObject scenery, Transform? follow, bool thin)
+    private static void Lod(RoadBlock art, Transform? follow, bool thin)
     {
+        var scenery = art.Scenery;
         var r = scenery.GetComponent<MeshRenderer>();
         if (r?.Mesh is not { } full || follow is null) return;
-        // Cameras stay over the road (mesh units, the block is widened across) and below the high chase view.
-        const float across = RoadSurface.HalfWidth + 0.5f, high = 12f;
-        var lean = MeshThinning.HiddenFromRoad(full, across, high);
+        // Cameras stay over the road (mesh units, the block is widened across) and below the map view, which
+        // looks down on the rider from 38 m; it shows no more than 35 m ahead, so the far copies need only
+        // serve the chase views, at most 8 m up.
+        const float across = RoadSurface.HalfWidth + 0.5f, high = 40f, farHigh = 12f;
+        var lean = MeshThinning.HiddenFromRoad(MeshThinning.WithoutEnclosed(full, art.Solids), across, high);
         var parts = MeshThinning.Parts(lean, SceneryPart, SceneryParts);
         for (int i = 0; i < parts.Length; i++)
         {
@@ -186,8 +189,8 @@ public static class RideEnvironments
             // Seen only from before its start: the faces turned away from that side go.
             lod.mid = MeshThinning.FacingFrom(part, across, high, lod.start - (lod.midDistance - EyeLead), ahead: true);
             var far = thin ? MeshThinning.Thin(part, FarDetail) : part;
-            lod.far = MeshThinning.FacingFrom(far, across, high, lod.start - (lod.nearDistance - EyeLead), ahead: true);
-            lod.farBehind = MeshThinning.FacingFrom(far, across, high, part.BoundsMax.Z + (lod.nearDistance - EyeLead), ahead: false);
+            lod.far = MeshThinning.FacingFrom(far, across, farHigh, lod.start - (lod.nearDistance - EyeLead), ahead: true);
+            lod.farBehind = MeshThinning.FacingFrom(far, across, farHigh, part.BoundsMax.Z + (lod.nearDistance - EyeLead), ahead: false);
         }
     }
 
