@@ -82,6 +82,26 @@ public sealed class SceneryLodTests
     }
 
     [Theory]
+    [InlineData(-1f, 0, 9)]
+    [InlineData(1f, 1, 4)]
+    public void Distant_buildings_differ_only_in_their_street_panes_laid_as_bands(float side, int style, int floors)
+    {
+        var near = new MeshBuilder();
+        var far = new MeshBuilder();
+        SceneryKit.CityBuilding(near, side, 0f, 22f, 16f, floors, Color.White, style, new Random(5), 11.5f);
+        SceneryKit.CityBuilding(far, side, 0f, 22f, 16f, floors, Color.White, style, new Random(5), 11.5f, bands: true);
+        var a = Triangles(near.Build("near")).Select(Key).ToHashSet();
+        var b = Triangles(far.Build("far")).Select(Key).ToHashSet();
+        var panesOnly = Triangles(near.Build("near")).Where(t => !b.Contains(Key(t))).ToList();
+        var bandsOnly = Triangles(far.Build("far")).Where(t => !a.Contains(Key(t))).ToList();
+        // Everything else (shop fronts, ends, roof clutter drawn from the same random numbers) is the same.
+        float paneX = side * (11.5f - 0.06f);
+        Assert.All(panesOnly.Concat(bandsOnly), t => Assert.True(MathF.Abs(t.Item1.X - paneX) < 1e-4f && MathF.Abs(t.Item2.X - paneX) < 1e-4f && MathF.Abs(t.Item3.X - paneX) < 1e-4f));
+        Assert.Equal(2 * floors, bandsOnly.Count);
+        Assert.True(panesOnly.Count > 4 * bandsOnly.Count);
+    }
+
+    [Theory]
     [MemberData(nameof(Blocks))]
     public void The_far_road_is_the_near_road_without_dashes_and_adds_no_crack(EnvironmentKind e, int v)
     {
@@ -114,6 +134,7 @@ public sealed class SceneryLodTests
     [InlineData(20f, "far")]
     [InlineData(150f, "near")]
     [InlineData(200f, "behind")]
+    [InlineData(-150f, "distant")]
     public void Distance_picks_near_in_between_and_far(float camera, string expected)
     {
         var world = new World(1);
@@ -122,7 +143,7 @@ public sealed class SceneryLodTests
         var look = go.AddComponent<MeshRenderer>();
         Mesh M(string n) => new(n, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [default, default, default], [Color.White, Color.White, Color.White], [0, 1, 2]);
         var lod = go.AddComponent<DistanceLod>();
-        (lod.near, lod.mid, lod.far, lod.farBehind) = (M("near"), M("mid"), M("far"), M("behind"));
+        (lod.near, lod.mid, lod.far, lod.farBehind, lod.distant) = (M("near"), M("mid"), M("far"), M("behind"), M("distant"));
         look.Mesh = lod.near;
         lod.follow = cam.Transform;
         lod.start = 100f;

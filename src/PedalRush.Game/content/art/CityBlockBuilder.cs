@@ -50,7 +50,8 @@ internal static class CityBlockBuilder
     }
 
     /// <param name="solids">Gets the closed box of every building.</param>
-    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant, List<(Vector3 Min, Vector3 Max)>? solids = null)
+    /// <param name="bands">Street-face panes as one band a floor (for far down the road).</param>
+    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant, List<(Vector3 Min, Vector3 Max)>? solids = null, bool bands = false)
     {
         var rnd = new Random(1000 + variant * 17);
         foreach (var side in new[] { -1f, 1f })
@@ -66,7 +67,7 @@ internal static class CityBlockBuilder
                 var wall = style == 0 ? Towers[rnd.Next(Towers.Length)] : Walls[rnd.Next(Walls.Length)];
                 float depth = 14f + (float)rnd.NextDouble() * 8f;
                 float setback = PavementOuter + 0.5f + (style == 0 ? (float)rnd.NextDouble() * 2f : 0f);
-                var box = SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback);
+                var box = SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback, bands);
                 solids?.Add(box);
                 z += w + (rnd.NextDouble() < 0.4 ? 3f : 0f);
             }

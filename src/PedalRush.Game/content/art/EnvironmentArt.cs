@@ -97,12 +97,14 @@ public static class EnvironmentArt
             var scenery = new MeshBuilder();
             var glow = new MeshBuilder();
             var solids = new List<(Vector3 Min, Vector3 Max)>();
+            MeshBuilder? distant = null;
             switch (kind)
             {
                 case EnvironmentKind.City:
                     CityBlockBuilder.Road(road, BlockLength, variant);
                     CityBlockBuilder.Road(farRoad, BlockLength, variant, far: true);
                     CityBlockBuilder.Scenery(scenery, glow, BlockLength, variant, solids);
+                    CityBlockBuilder.Scenery(distant = new MeshBuilder(), new MeshBuilder(), BlockLength, variant, bands: true);
                     break;
                 case EnvironmentKind.Countryside:
                     CountryBlockBuilder.Road(road, BlockLength, variant);
@@ -116,7 +118,7 @@ public static class EnvironmentArt
                     break;
             }
             return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.VertexCount > 0 ? glow.Build(key + " lamps") : null,
-                farRoad.Build(key + " road far"), solids.ToArray());
+                farRoad.Build(key + " road far"), solids.ToArray(), distant?.Build(key + " scenery distant"));
         });
         return Assemble($"{kind} block {variant}", parent, kind, variant, meshes);
     }
@@ -162,7 +164,7 @@ public static class EnvironmentArt
 
     private static RoadBlock Assemble(string name, Transform? parent, EnvironmentKind kind, int variant, BlockMeshes m)
     {
-        var (road, scenery, lamps, farRoad, solids) = m;
+        var (road, scenery, lamps, farRoad, solids, distant) = m;
         var root = new GameObject(name, parent);
         var block = root.AddComponent<RoadBlock>();
         block.Environment = kind;
@@ -170,6 +172,7 @@ public static class EnvironmentArt
         block.Road = ArtKit.Solid("Road", root.Transform, road);
         block.FarRoad = farRoad;
         block.Solids = solids;
+        block.DistantScenery = distant;
         block.Scenery = ArtKit.Solid("Scenery", root.Transform, scenery);
         if (lamps is not null) block.Lamps = ArtKit.Solid("Lamps", root.Transform, lamps, default, LampMaterial);
         return block;

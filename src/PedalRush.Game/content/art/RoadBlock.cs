@@ -31,6 +31,9 @@ public sealed class RoadBlock : Component
 
     /// <summary>Closed boxes of the scenery (the city's buildings), in the block's mesh space.</summary>
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Solids { get; internal set; } = [];
+
+    /// <summary>The scenery as drawn farthest down the road (the city's street-face panes in bands), or null.</summary>
+    public Mesh? DistantScenery { get; internal set; }
     public GameObject Scenery { get; internal set; } = null!;
 
     /// <summary>Street or tunnel lamps (drawn with <see cref="EnvironmentArt.LampMaterial"/>), or null.</summary>

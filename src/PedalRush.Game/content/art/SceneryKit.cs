@@ -251,7 +251,11 @@ internal static class SceneryKit
     /// front of it; the ground floor is a shop front with an awning. Returns the closed box its walls and roof
     /// enclose (nothing inside it can be seen).
     /// </summary>
-    public static (Vector3 Min, Vector3 Max) CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback)
+    /// <param name="bands">For far down the road: each floor's row of street-face panes as one band of their mean
+    /// colour mixed with the wall between them (the panes are under a pixel wide there, seen along the street).
+    /// The same random draws are made, so the building is otherwise the same.</param>
+    public static (Vector3 Min, Vector3 Max) CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback,
+        bool bands = false)
     {
         // side −1: street face looks toward +x (building on the left of the road); +1: looks toward −x.
         float fx = side * setback;
@@ -302,13 +306,23 @@ internal static class SceneryKit
             float y0 = ground + groundFloor + f * floorH;
             float sill = style == 0 ? 0.25f : 0.9f, head = style == 0 ? 0.2f : 0.55f;
             float gap = (cell - winW) * 0.5f;
+            Vector4 sum = default;
             for (int c = 0; c < cells; c++)
             {
                 float z = z0 + c * cell;
                 double r = rnd.NextDouble();
                 var glass = style == 0 ? (r < 0.55 ? ArtKit.Hex("#5b83ad") : r < 0.9 ? ArtKit.Hex("#79a2cc") : WindowWarm)
                                        : (r < 0.7 ? Window : r < 0.9 ? WindowLight : WindowWarm);
-                FaceQuad(b, gx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
+                if (bands) sum += new Vector4(glass.R, glass.G, glass.B, glass.A);
+                else FaceQuad(b, gx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
+            }
+            if (bands)
+            {
+                // The band runs from the first pane's edge to the last one's; glass covers this share of it.
+                float share = cells * winW / (z1 - z0 - 2f * gap);
+                var g = sum / cells;
+                var band = new Color(g.X * share + wall.R * (1f - share), g.Y * share + wall.G * (1f - share), g.Z * share + wall.B * (1f - share), wall.A);
+                FaceQuad(b, gx, z0 + gap, z1 - gap, y0 + sill, y0 + floorH - head, facing, band);
             }
             if (style != 0)
                 Ledge(b, fx, side, z0, z1, y0 + sill - 0.12f, y0 + sill, MeshBuilder.Shade(wall, 1.12f));

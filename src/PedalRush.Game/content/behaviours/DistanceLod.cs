@@ -25,6 +25,10 @@ public sealed class DistanceLod : Component
     public Mesh? mid;
     public float midDistance = 30f;
 
+    /// <summary>The lightest mesh, for a camera still before the object and over <see cref="distantDistance"/> from it.</summary>
+    public Mesh? distant;
+    public float distantDistance = 200f;
+
     /// <summary>What the distance is measured from; the chase camera when unset.</summary>
     public Transform? follow;
 
@@ -46,7 +50,8 @@ public sealed class DistanceLod : Component
         float camera = from.Position.Z;
         float ahead = camera < begin ? begin - camera : camera > begin + length ? camera - begin - length : 0f;
         Mesh want;
-        if (ahead > nearDistance) want = camera > begin && farBehind is not null ? farBehind : far;
+        if (ahead > distantDistance && distant is not null && camera < begin) want = distant;
+        else if (ahead > nearDistance) want = camera > begin && farBehind is not null ? farBehind : far;
         else if (mid is not null && camera < begin && ahead > midDistance) want = mid;
         else want = near;
         if (!ReferenceEquals(look.Mesh, want)) look.Mesh = want;

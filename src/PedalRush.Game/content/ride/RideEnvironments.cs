@@ -173,6 +173,9 @@ public static class RideEnvironments
         const float across = RoadSurface.HalfWidth + 0.5f, high = 40f, farHigh = 12f;
         var lean = MeshThinning.HiddenFromRoad(MeshThinning.WithoutEnclosed(full, art.Solids), across, high);
         var parts = MeshThinning.Parts(lean, SceneryPart, SceneryParts);
+        var distant = art.DistantScenery is { } d
+            ? MeshThinning.Parts(MeshThinning.HiddenFromRoad(MeshThinning.WithoutEnclosed(d, art.Solids), across, farHigh), SceneryPart, SceneryParts)
+            : null;
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
@@ -191,6 +194,9 @@ public static class RideEnvironments
             var far = thin ? MeshThinning.Thin(part, FarDetail) : part;
             lod.far = MeshThinning.FacingFrom(far, across, farHigh, lod.start - (lod.nearDistance - EyeLead), ahead: true);
             lod.farBehind = MeshThinning.FacingFrom(far, across, farHigh, part.BoundsMax.Z + (lod.nearDistance - EyeLead), ahead: false);
+            // Farthest: a pane along the street is under a pixel wide from every view there.
+            if (distant is not null && distant[i].Indices.Length > 0)
+                lod.distant = MeshThinning.FacingFrom(MeshThinning.Thin(distant[i], FarDetail), across, farHigh, MathF.Min(lod.start, distant[i].BoundsMin.Z) - (lod.distantDistance - EyeLead), ahead: true);
         }
     }
 
