@@ -49,7 +49,7 @@ public sealed class SceneryLodTests
         for (int i = 0; i < 400; i++)
         {
             // An eye over the road before the bound, looking at a point of the part.
-            var eye = new Vector3(-6.5f + 13f * (float)rnd.NextDouble(), 12f * (float)rnd.NextDouble(), eyeZ - 60f * (float)rnd.NextDouble());
+            var eye = new Vector3(-6.5f + 13f * (float)rnd.NextDouble(), MeshThinning.LowestEye + (12f - MeshThinning.LowestEye) * (float)rnd.NextDouble(), eyeZ - 60f * (float)rnd.NextDouble());
             int t = rnd.Next(part.Indices.Length / 3) * 3;
             var target = (part.Vertices[part.Indices[t]] + part.Vertices[part.Indices[t + 1]] + part.Vertices[part.Indices[t + 2]]) / 3f;
             var dir = Vector3.Normalize(target - eye);
@@ -99,6 +99,25 @@ public sealed class SceneryLodTests
         Assert.All(panesOnly.Concat(bandsOnly), t => Assert.True(MathF.Abs(t.Item1.X - paneX) < 1e-4f && MathF.Abs(t.Item2.X - paneX) < 1e-4f && MathF.Abs(t.Item3.X - paneX) < 1e-4f));
         Assert.Equal(2 * floors, bandsOnly.Count);
         Assert.True(panesOnly.Count > 4 * bandsOnly.Count);
+    }
+
+    [Fact]
+    public void Far_snow_drops_only_the_snow_caps_undersides()
+    {
+        _ = new World(1);
+        var scenery = EnvironmentArt.BuildBlock(EnvironmentKind.SnowyMountains, 1).Scenery.GetComponent<MeshRenderer>()!.Mesh!;
+        var lean = MeshThinning.WithoutUndersides(scenery, SceneryKit.PineSnowUnderside);
+        var kept = Triangles(lean).Select(Key).ToHashSet();
+        int gone = 0;
+        for (int i = 0; i < scenery.Indices.Length; i += 3)
+        {
+            var t = (scenery.Vertices[scenery.Indices[i]], scenery.Vertices[scenery.Indices[i + 1]], scenery.Vertices[scenery.Indices[i + 2]]);
+            if (kept.Contains(Key(t))) continue;
+            gone++;
+            Assert.Equal(SceneryKit.PineSnowUnderside, scenery.Colors[scenery.Indices[i]]);
+            Assert.True(scenery.Normals[scenery.Indices[i]].Y < -0.9f);
+        }
+        Assert.True(gone > 500, $"{gone} undersides");
     }
 
     [Theory]

@@ -18,6 +18,12 @@ internal static class SceneryKit
     public static readonly Color WindowWarm = ArtKit.Hex("#f3d48a");
     public static readonly Color Frame = ArtKit.Hex("#f4f1ea");
 
+    /// <summary>
+    /// Underside of a pine's snow cap. It lies inside the green cone but for a rim a few centimetres wide, seen
+    /// only from below: under a pixel high from farther than the near copies reach.
+    /// </summary>
+    public static readonly Color PineSnowUnderside = MeshBuilder.Shade(ArtKit.Hex("#c9d3de"), 0.7f);
+
     private static void Place(MeshBuilder b, Vector3 at, float yaw, float scale = 1f)
         => b.At(at, new Vector3(0, yaw, 0), new Vector3(scale));
 
@@ -71,7 +77,7 @@ internal static class SceneryKit
             {
                 // A white cone a touch larger than the green one's upper part sits over it.
                 float sy = y + lh * 0.42f;
-                b.Cylinder(new Vector3(0, sy, 0), lr * 0.6f + 0.05f, lh * 0.58f + 0.06f, 7, snowColor, 0f, ArtKit.Hex("#c9d3de"));
+                b.Cylinder(new Vector3(0, sy, 0), lr * 0.6f + 0.05f, lh * 0.58f + 0.06f, 7, snowColor, 0f, ArtKit.Hex("#c9d3de"));   // underside: PineSnowUnderside
             }
             y += lh * 0.52f;
         }

@@ -69,6 +69,27 @@ public static class MeshThinning
         return false;
     }
 
+    private static readonly Dictionary<(Mesh, Color), Mesh> undersides = new();
+
+    /// <summary>The mesh without its downward faces of one colour (undersides that only show as a thin rim).</summary>
+    public static Mesh WithoutUndersides(Mesh mesh, Color colour)
+    {
+        lock (undersides)
+        {
+            if (undersides.TryGetValue((mesh, colour), out var lean)) return lean;
+            var cols = mesh.Colors;
+            var pos = mesh.Vertices;
+            var idx = mesh.Indices;
+            // Filter hands over positions only, so find the colour's triangles by their corners first.
+            var under = new HashSet<(Vector3, Vector3, Vector3)>();
+            for (int i = 0; i + 2 < idx.Length; i += 3)
+                if (cols.Length > idx[i] && cols[idx[i]] == colour) under.Add((pos[idx[i]], pos[idx[i + 1]], pos[idx[i + 2]]));
+            lean = Filter(mesh, (a, b, c, front) => !(front.Y < 0f && MathF.Abs(front.Y) > 0.9f * front.Length() && under.Contains((a, b, c))), "");
+            undersides[(mesh, colour)] = lean;
+            return lean;
+        }
+    }
+
     /// <summary>A coin for far away: a plain gold disc of a dozen sides, the size of the real one.</summary>
     public static Mesh FarCoin(float radius, float thickness, Color gold) => art.ArtKit.CachedMesh("pickup/coin far", b =>
     {
@@ -127,6 +148,9 @@ public static class MeshThinning
         }
     }
 
+    /// <summary>No camera comes lower than this over the road (the cockpit's eye is at the rider's head).</summary>
+    public const float LowestEye = 1f;
+
     // Whether the front of a face at a can be seen from a camera over the road; the camera's z is free unless
     // bounded (a face turned away from the bound side is seen best from the bound itself).
     private static bool SeenFromRoad(Vector3 a, Vector3 front, float halfWidth, float height, bool bounded = false, float eyeZ = 0f)
@@ -134,7 +158,7 @@ public static class MeshThinning
         if (!bounded && MathF.Abs(front.Z) > 1e-4f * front.Length()) return true;
         for (int k = 0; k < 4; k++)
         {
-            var eye = new Vector3((k & 1) == 0 ? -halfWidth : halfWidth, (k & 2) == 0 ? 0f : height, bounded ? eyeZ : a.Z);
+            var eye = new Vector3((k & 1) == 0 ? -halfWidth : halfWidth, (k & 2) == 0 ? LowestEye : height, bounded ? eyeZ : a.Z);
             if (Vector3.Dot(eye - a, front) > 0f) return true;
         }
         return false;

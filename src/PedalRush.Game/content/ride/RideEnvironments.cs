@@ -191,7 +191,7 @@ public static class RideEnvironments
             lod.near = part;
             // Seen only from before its start: the faces turned away from that side go.
             lod.mid = MeshThinning.FacingFrom(part, across, high, lod.start - (lod.midDistance - EyeLead), ahead: true);
-            var far = thin ? MeshThinning.Thin(part, FarDetail) : part;
+            var far = thin ? MeshThinning.WithoutUndersides(MeshThinning.Thin(part, FarDetail), SceneryKit.PineSnowUnderside) : part;
             lod.far = MeshThinning.FacingFrom(far, across, farHigh, lod.start - (lod.nearDistance - EyeLead), ahead: true);
             lod.farBehind = MeshThinning.FacingFrom(far, across, farHigh, part.BoundsMax.Z + (lod.nearDistance - EyeLead), ahead: false);
             // Farthest: a pane along the street is under a pixel wide from every view there.
