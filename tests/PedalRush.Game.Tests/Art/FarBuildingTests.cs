@@ -52,27 +52,10 @@ public sealed class FarBuildingTests
     // Whether the nearest triangle the ray meets faces it (back faces are not drawn).
     private static bool SeesAFace(Mesh m, Vector3 from, Vector3 dir)
     {
-        float best = float.MaxValue;
-        bool facing = false;
+        int i = MeshRay.Nearest(m, from, dir);
+        if (i < 0) return false;
         var v = m.Vertices;
-        var idx = m.Indices;
-        for (int i = 0; i < idx.Length; i += 3)
-        {
-            Vector3 a = v[idx[i]], b = v[idx[i + 1]], c = v[idx[i + 2]];
-            Vector3 e1 = b - a, e2 = c - a, p = Vector3.Cross(dir, e2);
-            float det = Vector3.Dot(e1, p);
-            if (MathF.Abs(det) < 1e-9f) continue;
-            var s = from - a;
-            float u = Vector3.Dot(s, p) / det;
-            if (u < 0f || u > 1f) continue;
-            var q = Vector3.Cross(s, e1);
-            float w = Vector3.Dot(dir, q) / det;
-            if (w < 0f || u + w > 1f) continue;
-            float t = Vector3.Dot(e2, q) / det;
-            if (t <= 0f || t >= best) continue;
-            best = t;
-            facing = Vector3.Dot(Vector3.Cross(e1, e2), dir) < 0f;
-        }
-        return facing;
+        Vector3 a = v[m.Indices[i]], b = v[m.Indices[i + 1]], c = v[m.Indices[i + 2]];
+        return Vector3.Dot(Vector3.Cross(b - a, c - a), dir) < 0f;
     }
 }

@@ -184,29 +184,11 @@ public sealed class SceneryLodTests
     // The nearest triangle facing the eye along the ray (what is drawn there with back faces culled), or null.
     private static (Vector3, Vector3, Vector3)? FirstFront(Mesh m, Vector3 from, Vector3 dir)
     {
-        float best = float.MaxValue;
-        (Vector3, Vector3, Vector3)? hit = null;
+        // Front: the normals' side faces the eye.
+        int i = MeshRay.Nearest(m, from, dir, t => Vector3.Dot(m.Normals[m.Indices[t]], dir) < 0f);
+        if (i < 0) return null;
         var v = m.Vertices;
-        var idx = m.Indices;
-        for (int i = 0; i < idx.Length; i += 3)
-        {
-            Vector3 a = v[idx[i]], b = v[idx[i + 1]], c = v[idx[i + 2]];
-            Vector3 e1 = b - a, e2 = c - a, p = Vector3.Cross(dir, e2);
-            float det = Vector3.Dot(e1, p);
-            if (MathF.Abs(det) < 1e-9f) continue;
-            var s = from - a;
-            float u = Vector3.Dot(s, p) / det;
-            if (u < 0f || u > 1f) continue;
-            var q = Vector3.Cross(s, e1);
-            float w = Vector3.Dot(dir, q) / det;
-            if (w < 0f || u + w > 1f) continue;
-            float t = Vector3.Dot(e2, q) / det;
-            // Front: the normals' side faces the eye.
-            if (t <= 0f || t >= best || Vector3.Dot(m.Normals[idx[i]], dir) >= 0f) continue;
-            best = t;
-            hit = (a, b, c);
-        }
-        return hit;
+        return (v[m.Indices[i]], v[m.Indices[i + 1]], v[m.Indices[i + 2]]);
     }
 
     // Colour of the topmost road-level face (y 0) under x, z.
