@@ -15,6 +15,10 @@ public sealed class DistanceLod : Component
     public Mesh? near;
     public Mesh? far;
 
+    /// <summary>Optional: a mesh between the two, drawn from <see cref="nearDistance"/> out to this distance.</summary>
+    public Mesh? middle;
+    public float middleDistance;
+
     /// <summary>The far mesh for when the camera has passed the object; <see cref="far"/> when unset.</summary>
     public Mesh? farBehind;
 
@@ -35,7 +39,9 @@ public sealed class DistanceLod : Component
         float start = Transform.Position.Z;
         float camera = from.Position.Z;
         float ahead = camera < start ? start - camera : camera > start + length ? camera - start - length : 0f;
-        var want = ahead <= nearDistance ? near : camera > start && farBehind is not null ? farBehind : far;
+        var want = ahead <= nearDistance ? near
+            : middle is not null && ahead <= middleDistance ? middle
+            : camera > start && farBehind is not null ? farBehind : far;
         if (!ReferenceEquals(look.Mesh, want)) look.Mesh = want;
     }
 }

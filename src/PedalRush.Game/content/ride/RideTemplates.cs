@@ -169,7 +169,26 @@ public static class RideTemplates
             vol.AddComponent<CloseCall>();
         }
         if (parts.IsHeavy) root.AddComponent<JustOneHeavyVechileOnScene>();
+        Distance(parts, root);
         return root;
+    }
+
+    /// <summary>Smallest triangle (m²) of a far vehicle's body; plates, mirrors, checkers and grille bars are smaller.</summary>
+    public const float FarVehicleDetail = 0.01f;
+
+    // The lighter looks the vehicle takes away from the rider, made with the template so every copy has them.
+    private static void Distance(VehicleParts parts, GameObject root)
+    {
+        var lod = root.AddComponent<VehicleLod>();
+        var body = root.GetComponent<MeshRenderer>()!.Mesh!;
+        lod.near = body;
+        lod.middle = VehicleArt.BodyWithWheels(parts, body, 12, hubs: true, body.Name + " middle");
+        lod.far = VehicleArt.BodyWithWheels(parts, MeshThinning.Thin(body, FarVehicleDetail), 6, hubs: false, body.Name + " far");
+        lod.reach = parts.Size.Z * 0.5f + MathF.Abs(parts.Center.Z);
+        lod.wheels = Array.ConvertAll(parts.Wheels, w => w.GetComponent<MeshRenderer>()!);
+        lod.lenses = Array.ConvertAll(parts.RoadLenses, l => l.GetComponent<MeshRenderer>()!);
+        lod.nearLenses = Array.ConvertAll(lod.lenses, r => r.Mesh!);
+        lod.farLenses = (Mesh[])parts.FarLenses.Clone();
     }
 
     // ---- coin groups ----
@@ -230,7 +249,17 @@ public static class RideTemplates
         box.IsTrigger = true;
         box.Size = new Vector3(1.1f, 1.4f, 1.1f);
         coin.AddComponent<coinControl>();
+        var lod = coin.AddComponent<DistanceLod>();
+        lod.near = coin.GetComponent<MeshRenderer>()!.Mesh;
+        lod.nearDistance = CoinDetailDistance;
+        lod.middle = PickupArt.MiddleCoinMesh();
+        lod.middleDistance = CoinMiddleDistance;
+        lod.far = PickupArt.FarCoinMesh();
     }
+
+    /// <summary>Coins this far from the camera (metres) are drawn in full, out to the next with fewer sides, beyond with fewer still.</summary>
+    public const float CoinDetailDistance = 20f;
+    public const float CoinMiddleDistance = 50f;
 
     private static void Pickup(Transform parent, string kind, Vector3 at)
     {

@@ -1,0 +1,69 @@
+using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
+using PedalRush.Game.ride;
+
+namespace PedalRush.Game.content.behaviours;
+
+/// <summary>
+/// Lighter drawing for a traffic vehicle away from the rider. Near it is drawn in full, its wheels turning; in
+/// the middle distance its body carries still wheels of the same outline (one draw instead of five or seven: a
+/// wheel there is a disc whose turning nobody can see) and its lenses only their outer faces; far off the body
+/// is also without its small trim and the wheels have six sides. Distances are along the road, from the span
+/// between the chase camera and the rider (the cockpit view looks from the rider), to the vehicle's nearer end.
+/// Only what is drawn changes: colliders, lamps and the turning of the (hidden) wheels go on as ever.
+/// </summary>
+public sealed class VehicleLod : Component
+{
+    public float middleDistance = 30f;
+    public float farDistance = 90f;
+
+    /// <summary>How far the vehicle reaches along the road either side of its origin.</summary>
+    public float reach;
+
+    public Mesh? near;
+    public Mesh? middle;
+    public Mesh? far;
+
+    /// <summary>The turning wheels, hidden while the body carries them.</summary>
+    public MeshRenderer[] wheels = Array.Empty<MeshRenderer>();
+
+    /// <summary>Lens renderers and, in the same order, their full and far meshes.</summary>
+    public MeshRenderer[] lenses = Array.Empty<MeshRenderer>();
+    public Mesh[] nearLenses = Array.Empty<Mesh>();
+    public Mesh[] farLenses = Array.Empty<Mesh>();
+
+    private MeshRenderer? look;
+    private int shown = -1;
+
+    // A couple of metres of give, so a vehicle keeping pace right at a boundary does not swap every frame.
+    private const float Give = 2f;
+
+    protected override void Awake() => look = GetComponent<MeshRenderer>();
+
+    protected override void LateUpdate()
+    {
+        int want = Level();
+        if (want == shown) return;
+        shown = want;
+        if (look is not null && (want == 0 ? near : want == 1 ? middle : far) is { } body) look.Mesh = body;
+        for (int i = 0; i < wheels.Length; i++)
+            if (wheels[i] is { IsDestroyed: false } w) w.Enabled = want == 0;
+        for (int i = 0; i < lenses.Length && i < nearLenses.Length && i < farLenses.Length; i++)
+            if (lenses[i] is { IsDestroyed: false } l) l.Mesh = want == 0 ? nearLenses[i] : farLenses[i];
+    }
+
+    // 0 near, 1 middle, 2 far; near whenever there is no chase camera to measure from.
+    private int Level()
+    {
+        var cam = BIKECamera.Static;
+        if (cam is null || cam.IsDestroyed || cam.thisTransform is not { } from || from.GameObject.IsDestroyed) return 0;
+        float a = from.Position.Z, b = a;
+        if (cam.targetTrans is { } rider && !rider.GameObject.IsDestroyed) b = rider.Position.Z;
+        float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
+        float z = Transform.Position.Z;
+        float gap = z - reach > hi ? z - reach - hi : z + reach < lo ? lo - z - reach : 0f;
+        float toMiddle = middleDistance + (shown == 0 ? Give : shown > 0 ? -Give : 0f);
+        float toFar = farDistance + (shown == 2 ? -Give : shown >= 0 ? Give : 0f);
+        return gap <= toMiddle ? 0 : gap <= toFar ? 1 : 2;
+    }
+}
