@@ -115,6 +115,7 @@ public sealed unsafe class DrawListReplay
                     case GlOp.DrawTextDefaultFont: calls.DrawTextDefaultFont(data + c.B, new(c.V.X, c.V.Y), c.V.Z, c.V.W, c.Color); break;
                     case GlOp.BeginScissorMode: calls.BeginScissorMode(c.B, c.C, c.D, c.E); break;
                     case GlOp.EndScissorMode: calls.EndScissorMode(); break;
+                    case GlOp.SetShader: calls.SetShader(c.A, c.P); break;
                     default: throw new InvalidOperationException($"no replay for {c.Op}");
                 }
             }
@@ -185,6 +186,7 @@ public readonly unsafe struct RaylibCalls : IGlCalls
     public void DrawTextDefaultFont(nint text, System.Numerics.Vector2 position, float size, float spacing, RL.Color color) => RL.Raylib.DrawTextEx(RL.Raylib.GetFontDefault(), (sbyte*)text, position, size, spacing, color);
     public void BeginScissorMode(int x, int y, int w, int h) => RL.Raylib.BeginScissorMode(x, y, w, h);
     public void EndScissorMode() => RL.Raylib.EndScissorMode();
+    public void SetShader(uint id, nint locs) => RL.Rlgl.SetShader(id, (int*)locs);
 
     [DllImport("libGL.so.1")]
     internal static extern void glFlush();

@@ -64,6 +64,8 @@ public interface IGlCalls
     void DrawTextDefaultFont(nint text, Vector2 position, float size, float spacing, RL.Color color);
     void BeginScissorMode(int x, int y, int w, int h);
     void EndScissorMode();
+    /// <summary>rlSetShader: the shader raylib's 2D batch draws with from here on (its uniform locations at <paramref name="locs"/>).</summary>
+    void SetShader(uint id, nint locs);
 }
 
 /// <summary>What a recorded call was.</summary>
@@ -77,6 +79,7 @@ public enum GlOp
     DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush, ClearDepth,
     ClearBackground, DrawRectangleRec, DrawRectangleRounded, DrawRectangleRoundedLinesEx, DrawTriangle,
     DrawLineEx, DrawTexturePro, DrawCircleSector, DrawTextDefaultFont, BeginScissorMode, EndScissorMode,
+    SetShader,
 }
 
 /// <summary>The parts of a frame: the world pass's four, then the screen layers.</summary>
@@ -96,6 +99,7 @@ public struct GlCommand
     public Vector4 V;
     public RL.Rectangle R, S;
     public RL.Color Color;
+    public nint P;
 
     /// <summary>Whether the call puts pixels down (a replay can leave these out and keep every state change).</summary>
     public readonly bool IsDraw => Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements or GlOp.DrawRectangleRec
@@ -209,4 +213,5 @@ public sealed unsafe class DrawList : IGlCalls
 
     public void BeginScissorMode(int x, int y, int w, int h) => Note(GlOp.BeginScissorMode, 0, x, y, w, h);
     public void EndScissorMode() => Note(GlOp.EndScissorMode);
+    public void SetShader(uint id, nint locs) => Add(new GlCommand { Op = GlOp.SetShader, A = id, P = locs });
 }

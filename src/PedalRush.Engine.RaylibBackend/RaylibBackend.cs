@@ -347,6 +347,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (Options.PlacementFile is not null && !Options.Hidden && placedWidth >= WindowPlacement.MinWidth && placedHeight >= WindowPlacement.MinHeight)
             Placement.Save(Options.PlacementFile);
         painter.Text.Dispose();
+        painter.Dispose();
         scene.Dispose();
         gpu.Dispose();
         RL.Raylib.CloseWindow();

@@ -6,16 +6,47 @@ using RL = Raylib_cs;
 namespace PedalRush.Engine.RaylibBackend;
 
 /// <summary>Screen layers drawn with raylib's shape batch, in pixels from the top-left.</summary>
-internal sealed class RaylibPainter : IPainter2D
+internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 {
     private readonly GpuResources gpu;
     private readonly List<RectF> clips = new();
     private bool warnedClip;
 
+    // Shapes draw with a shader that skips the texture; pictures and text with raylib's default one. A switch
+    // ends raylib's batch (one more draw), so runs of shapes and of text stay together.
+    private readonly RL.Shader flatShapes;
+    private bool flat;
+
     public RaylibPainter(GpuResources gpu, IScreenText text)
     {
         this.gpu = gpu;
         Text = text;
+        var fragment = System.Text.Encoding.UTF8.GetBytes(ShaderSources.FlatShapeFragment + "\0");
+        fixed (byte* fs = fragment) flatShapes = RL.Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+        if (!RL.Raylib.IsShaderValid(flatShapes) || flatShapes.Id == RL.Rlgl.GetShaderIdDefault())
+        {
+            Log.Warn("screen layers: the flat shape shader did not build; shapes use raylib's default shader");
+            flatShapes = default;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (flatShapes.Id != 0) RL.Raylib.UnloadShader(flatShapes);
+    }
+
+    private void Shapes()
+    {
+        if (flat || flatShapes.Id == 0) return;
+        Gl.SetShader(flatShapes.Id, flatShapes.Locs);
+        flat = true;
+    }
+
+    private void Pictures()
+    {
+        if (!flat) return;
+        Gl.SetShader(RL.Rlgl.GetShaderIdDefault(), RL.Rlgl.GetShaderLocsDefault());
+        flat = false;
     }
 
     /// <summary>Where text goes; the one place to put a better text renderer.</summary>
@@ -31,6 +62,7 @@ internal sealed class RaylibPainter : IPainter2D
 
     public void EndFrame()
     {
+        Pictures();
         if (clips.Count == 0) return;
         if (!warnedClip) Log.Warn($"screen drawing left {clips.Count} clip(s) pushed; dropped at the end of the frame");
         warnedClip = true;
@@ -41,6 +73,7 @@ internal sealed class RaylibPainter : IPainter2D
     public void FillRect(RectF rect, Color color)
     {
         if (Skip(rect, color)) return;
+        Shapes();
         Gl.DrawRectangleRec(RlConvert.Rect(rect), RlConvert.Color(color));
     }
 
@@ -49,6 +82,7 @@ internal sealed class RaylibPainter : IPainter2D
         if (Skip(rect, color)) return;
         float roundness = Roundness(rect, radius);
         if (roundness <= 0) { FillRect(rect, color); return; }
+        Shapes();
         Gl.DrawRectangleRounded(RlConvert.Rect(rect), roundness, Segments(radius), RlConvert.Color(color));
     }
 
@@ -60,12 +94,14 @@ internal sealed class RaylibPainter : IPainter2D
         var inner = rect.Inset(thickness);
         float r = MathF.Max(0, radius - thickness);
         if (inner.Width <= 0 || inner.Height <= 0) { FillRoundedRect(rect, radius, color); return; }
+        Shapes();
         Gl.DrawRectangleRoundedLinesEx(RlConvert.Rect(inner), Roundness(inner, r), Segments(radius), thickness, RlConvert.Color(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0 || color.A <= 0) return;
+        Shapes();
         Gl.DrawCircleSector(center, radius, 0f, 360f, Math.Max(8, ArcSegments(radius, 360f)), RlConvert.Color(color));
     }
 
@@ -76,12 +112,14 @@ internal sealed class RaylibPainter : IPainter2D
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (MathF.Abs(cross) < 1e-6f) return;
         if (cross > 0) (b, c) = (c, b);
+        Shapes();
         Gl.DrawTriangle(a, b, c, RlConvert.Color(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A <= 0 || thickness <= 0) return;
+        Shapes();
         Gl.DrawLineEx(a, b, thickness, RlConvert.Color(color));
     }
 
@@ -89,6 +127,7 @@ internal sealed class RaylibPainter : IPainter2D
     {
         if (Skip(dest, tint) || gpu.Texture(texture) is not { } g) return;
         var src = new RL.Rectangle(sourceUv.X * texture.Width, sourceUv.Y * texture.Height, sourceUv.Width * texture.Width, sourceUv.Height * texture.Height);
+        Pictures();
         Gl.DrawTexturePro(g.Texture, src, RlConvert.Rect(dest), Vector2.Zero, 0f, RlConvert.Color(tint));
     }
 
@@ -100,10 +139,15 @@ internal sealed class RaylibPainter : IPainter2D
         float a0 = startDegrees - 90f, a1 = a0 + sweepDegrees;
         if (a1 < a0) (a0, a1) = (a1, a0);
         int segments = Math.Max(2, ArcSegments(radius, MathF.Abs(sweepDegrees)));
+        Shapes();
         Gl.DrawCircleSector(center, radius, a0, a1, segments, RlConvert.Color(color));
     }
 
-    public void DrawText(ReadOnlySpan<char> text, RectF box, in TextStyle style) => Text.Draw(text, box, style);
+    public void DrawText(ReadOnlySpan<char> text, RectF box, in TextStyle style)
+    {
+        Pictures();
+        Text.Draw(text, box, style);
+    }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size, bool bold = false, float maxWidth = float.PositiveInfinity)
         => Text.Measure(text, size, bold, maxWidth);

@@ -307,6 +307,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         items[count++] = item;
     }
 
+    // A flush hands what is binned so far to llvmpipe's raster threads, which shade it while this thread bins
+    // the rest; near objects come first and hold most pixels. Measured best at one flush per 30-50 draws
+    // (more often costs more than it overlaps).
+    private const int OpaqueFlushEvery = 48;
+
     private void DrawItems(Camera cam, in Matrix4x4 viewProj, bool flipY, bool sky)
     {
         Gl.EnableDepthTest();
@@ -330,7 +335,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lastCull = -1;
 
         Gl.DisableColorBlend();
-        for (int i = 0; i < opaqueCount; i++) DrawOne(opaque[i], flipY);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            DrawOne(opaque[i], flipY);
+            if ((i + 1) % OpaqueFlushEvery == 0 && i + 1 < opaqueCount) Gl.Flush();
+        }
         Gl.EnableColorBlend();
         if (sky)
         {

@@ -208,4 +208,18 @@ internal static class ShaderSources
             finalColor = c;
         }
         """;
+
+    // raylib's 2D shapes sample a white pixel and multiply by it; this writes the vertex colour straight away,
+    // the same picture without a texture fetch per pixel (raylib's own vertex shader goes with it).
+    public const string FlatShapeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 }

@@ -75,6 +75,8 @@ public sealed unsafe class DrawListReplayTests
     private object Value(ParameterInfo p, List<nint> keep)
     {
         var t = p.ParameterType;
+        // A shader's uniform locations stay where raylib keeps them: the address itself is what must come back.
+        if (p.Name == "locs") return (nint)(n++ * 7);
         if (t == typeof(nint))
         {
             byte[] bytes = p.Name == "text" ? Encoding.UTF8.GetBytes("Go 出发\0") : Enumerable.Range(n, 16).Select(i => (byte)i).ToArray();
@@ -107,7 +109,7 @@ public sealed unsafe class DrawListReplayTests
         var parts = new string[args.Length];
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] is nint p)
+            if (args[i] is nint p && ps[i].Name != "locs")
             {
                 parts[i] = ps[i].Name == "text"
                     ? Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)p))
