@@ -29,15 +29,18 @@ public sealed class DistanceLookTests
             {
                 var lod = template.GetComponent<VehicleLod>()!;
                 var box = template.GetComponent<BoxCollider>()!;
+                for (int i = 1; i < lod.bodies.Length; i++)
+                    Assert.True(lod.bodies[i].TriangleCount < lod.bodies[i - 1].TriangleCount, $"{template.Name}: look {i + 1} is no lighter");
                 // Each copy twice: the second time it comes back from the pool at another distance.
-                foreach (var (ahead, level) in new[] { (5f, 0), (60f, 1), (250f, 2), (300f, 2), (50f, 1), (-20f, 0) })
+                foreach (var (ahead, level) in new[] { (5f, 0), (60f, 1), (120f, 2), (200f, 3), (300f, 4), (50f, 1), (-20f, 0) })
                 {
                     JustOneHeavyVechileOnScene.isHeavyVechileOnScene = false;
                     var copy = EngineObject.Spawn(template, new Vector3(3f, 0f, (ahead < 0f ? CameraZ : RiderZ) + ahead), template.Transform.Rotation);
                     world.Step(1f / 60f);
                     var parts = copy.GetComponent<VehicleParts>()!;
                     var copyLod = copy.GetComponent<VehicleLod>()!;
-                    var want = level == 0 ? lod.near : level == 1 ? lod.middle : lod.far;
+                    var want = level == 0 ? lod.near : lod.bodies[level - 1];
+                    Assert.Equal(level, copyLod.Shown);
                     Assert.Same(want, copy.GetComponent<MeshRenderer>()!.Mesh);
                     foreach (var w in copyLod.wheels) Assert.Equal(level == 0, w.Enabled);
                     for (int i = 0; i < copyLod.lenses.Length; i++)

@@ -7,22 +7,22 @@ namespace PedalRush.Game.content.behaviours;
 /// <summary>
 /// Lighter drawing for a traffic vehicle away from the rider. Near it is drawn in full, its wheels turning; in
 /// the middle distance its body carries still wheels of the same outline (one draw instead of five or seven: a
-/// wheel there is a disc whose turning nobody can see) and its lenses only their outer faces; far off the body
-/// is also without its small trim and the wheels have six sides. Distances are along the road, from the span
+/// wheel there is a disc whose turning nobody can see) and its lenses only their outer faces; farther off the
+/// body also goes without its small trim, more of it the farther, and the wheels have fewer sides. Distances are
+/// along the road, from the span
 /// between the chase camera and the rider (the cockpit view looks from the rider), to the vehicle's nearer end.
 /// Only what is drawn changes: colliders, lamps and the turning of the (hidden) wheels go on as ever.
 /// </summary>
 public sealed class VehicleLod : Component
 {
-    public float middleDistance = 30f;
-    public float farDistance = 90f;
-
     /// <summary>How far the vehicle reaches along the road either side of its origin.</summary>
     public float reach;
 
     public Mesh? near;
-    public Mesh? middle;
-    public Mesh? far;
+
+    /// <summary>Where each lighter look begins (metres, growing) and, in the same order, the body it shows.</summary>
+    public float[] distances = Array.Empty<float>();
+    public Mesh[] bodies = Array.Empty<Mesh>();
 
     /// <summary>The turning wheels, hidden while the body carries them.</summary>
     public MeshRenderer[] wheels = Array.Empty<MeshRenderer>();
@@ -38,6 +38,9 @@ public sealed class VehicleLod : Component
     // A couple of metres of give, so a vehicle keeping pace right at a boundary does not swap every frame.
     private const float Give = 2f;
 
+    /// <summary>The look shown: 0 in full, then one past each of <see cref="distances"/>.</summary>
+    public int Shown => shown;
+
     protected override void Awake() => look = GetComponent<MeshRenderer>();
 
     protected override void LateUpdate()
@@ -45,14 +48,15 @@ public sealed class VehicleLod : Component
         int want = Level();
         if (want == shown) return;
         shown = want;
-        if (look is not null && (want == 0 ? near : want == 1 ? middle : far) is { } body) look.Mesh = body;
+        var body = want == 0 ? near : bodies[Math.Min(want, bodies.Length) - 1];
+        if (look is not null && body is not null) look.Mesh = body;
         for (int i = 0; i < wheels.Length; i++)
             if (wheels[i] is { IsDestroyed: false } w) w.Enabled = want == 0;
         for (int i = 0; i < lenses.Length && i < nearLenses.Length && i < farLenses.Length; i++)
             if (lenses[i] is { IsDestroyed: false } l) l.Mesh = want == 0 ? nearLenses[i] : farLenses[i];
     }
 
-    // 0 near, 1 middle, 2 far; near whenever there is no chase camera to measure from.
+    // 0 in full whenever there is no chase camera to measure from.
     private int Level()
     {
         var cam = BIKECamera.Static;
@@ -62,8 +66,15 @@ public sealed class VehicleLod : Component
         float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
         float z = Transform.Position.Z;
         float gap = z - reach > hi ? z - reach - hi : z + reach < lo ? lo - z - reach : 0f;
-        float toMiddle = middleDistance + (shown == 0 ? Give : shown > 0 ? -Give : 0f);
-        float toFar = farDistance + (shown == 2 ? -Give : shown >= 0 ? Give : 0f);
-        return gap <= toMiddle ? 0 : gap <= toFar ? 1 : 2;
+        int level = 0;
+        int count = Math.Min(distances.Length, bodies.Length);
+        while (level < count)
+        {
+            // Boundary between look `level` and the next: the look shown keeps its side for a little longer.
+            float at = distances[level] + (shown < 0 ? 0f : shown <= level ? Give : -Give);
+            if (gap <= at) break;
+            level++;
+        }
+        return level;
     }
 }

@@ -173,8 +173,12 @@ public static class RideTemplates
         return root;
     }
 
-    /// <summary>Smallest triangle (m²) of a far vehicle's body; plates, mirrors, checkers and grille bars are smaller.</summary>
-    public const float FarVehicleDetail = 0.01f;
+    /// <summary>
+    /// Where each lighter look of a vehicle begins (metres from the rider), the smallest triangle (m²) its body keeps
+    /// (mirrors, checkers, plates, then pillars and bumper ends: each left out where it covers about a pixel at
+    /// 1920x1080 or less) and how many sides its still wheels have.
+    /// </summary>
+    public static readonly (float From, float Detail, int Sides)[] VehicleLooks = { (30f, 0f, 12), (90f, 0.01f, 6), (160f, 0.02f, 6), (250f, 0.05f, 4) };
 
     // The lighter looks the vehicle takes away from the rider, made with the template so every copy has them.
     private static void Distance(VehicleParts parts, GameObject root)
@@ -182,8 +186,10 @@ public static class RideTemplates
         var lod = root.AddComponent<VehicleLod>();
         var body = root.GetComponent<MeshRenderer>()!.Mesh!;
         lod.near = body;
-        lod.middle = VehicleArt.BodyWithWheels(parts, body, 12, hubs: true, body.Name + " middle");
-        lod.far = VehicleArt.BodyWithWheels(parts, MeshThinning.Thin(body, FarVehicleDetail), 6, hubs: false, body.Name + " far");
+        lod.distances = Array.ConvertAll(VehicleLooks, l => l.From);
+        lod.bodies = Array.ConvertAll(VehicleLooks, l => l.Detail > 0f
+            ? VehicleArt.BodyWithWheels(parts, MeshThinning.Thin(body, l.Detail), l.Sides, hubs: false, $"{body.Name} far {l.From:0}")
+            : VehicleArt.BodyWithWheels(parts, body, l.Sides, hubs: true, $"{body.Name} middle"));
         lod.reach = parts.Size.Z * 0.5f + MathF.Abs(parts.Center.Z);
         lod.wheels = Array.ConvertAll(parts.Wheels, w => w.GetComponent<MeshRenderer>()!);
         lod.lenses = Array.ConvertAll(parts.RoadLenses, l => l.GetComponent<MeshRenderer>()!);
