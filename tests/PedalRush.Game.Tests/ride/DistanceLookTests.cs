@@ -45,6 +45,11 @@ public sealed class DistanceLookTests
                     foreach (var w in copyLod.wheels) Assert.Equal(level == 0, w.Enabled);
                     for (int i = 0; i < copyLod.lenses.Length; i++)
                         Assert.Same(level == 0 ? lod.nearLenses[i] : lod.farLenses[i], copyLod.lenses[i].Mesh);
+                    // Ahead of the rider, a vehicle far off shows the rider only its front (oncoming) or its back.
+                    bool oncoming = template.Transform.Forward.Z < 0f;
+                    Assert.Equal(level == 0 || oncoming, parts.HeadLights.GetComponent<MeshRenderer>()!.Enabled);
+                    Assert.Equal(level == 0 || !oncoming, parts.BrakeLights.GetComponent<MeshRenderer>()!.Enabled);
+                    Assert.True(parts.IndicatorLeft.GetComponent<MeshRenderer>()!.Enabled);
                     Assert.Equal(box.Size, copy.GetComponent<BoxCollider>()!.Size);
                     Assert.Equal(2, copy.GetComponentsInChildren<CloseCall>().Length);
                     // Lamps switch on their material whatever mesh shows them.

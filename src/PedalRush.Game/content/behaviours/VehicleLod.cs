@@ -32,6 +32,12 @@ public sealed class VehicleLod : Component
     public Mesh[] nearLenses = Array.Empty<Mesh>();
     public Mesh[] farLenses = Array.Empty<Mesh>();
 
+    /// <summary>
+    /// Which way each far lens mesh looks along the vehicle (+1 ahead, -1 behind, 0 both): off the road's cameras'
+    /// side it is all back faces, so it is not drawn at all.
+    /// </summary>
+    public float[] lensFacing = Array.Empty<float>();
+
     private MeshRenderer? look;
     private int shown = -1;
 
@@ -45,20 +51,32 @@ public sealed class VehicleLod : Component
 
     protected override void LateUpdate()
     {
-        int want = Level();
-        if (want == shown) return;
+        int want = Level(out int cameras);
+        if (want == shown && cameras == camerasSide) return;
         shown = want;
+        camerasSide = cameras;
         var body = want == 0 ? near : bodies[Math.Min(want, bodies.Length) - 1];
         if (look is not null && body is not null) look.Mesh = body;
         for (int i = 0; i < wheels.Length; i++)
             if (wheels[i] is { IsDestroyed: false } w) w.Enabled = want == 0;
+        // The cameras are all on one side (along the road) of a vehicle this far off.
+        float forward = Transform.Forward.Z >= 0f ? 1f : -1f;
         for (int i = 0; i < lenses.Length && i < nearLenses.Length && i < farLenses.Length; i++)
-            if (lenses[i] is { IsDestroyed: false } l) l.Mesh = want == 0 ? nearLenses[i] : farLenses[i];
+        {
+            if (lenses[i] is not { IsDestroyed: false } l) continue;
+            l.Mesh = want == 0 ? nearLenses[i] : farLenses[i];
+            float facing = i < lensFacing.Length ? lensFacing[i] * forward : 0f;
+            l.Enabled = want == 0 || facing == 0f || facing == cameras;
+        }
     }
 
-    // 0 in full whenever there is no chase camera to measure from.
-    private int Level()
+    private int camerasSide;
+
+    // 0 in full whenever there is no chase camera to measure from. cameras: where the cameras are along the
+    // road, -1 at lower z than the whole vehicle, +1 higher, 0 beside it.
+    private int Level(out int cameras)
     {
+        cameras = 0;
         var cam = BIKECamera.Static;
         if (cam is null || cam.IsDestroyed || cam.thisTransform is not { } from || from.GameObject.IsDestroyed) return 0;
         float a = from.Position.Z, b = a;
@@ -66,6 +84,7 @@ public sealed class VehicleLod : Component
         float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
         float z = Transform.Position.Z;
         float gap = z - reach > hi ? z - reach - hi : z + reach < lo ? lo - z - reach : 0f;
+        cameras = z - reach > hi ? -1 : z + reach < lo ? 1 : 0;
         int level = 0;
         int count = Math.Min(distances.Length, bodies.Length);
         while (level < count)

@@ -195,6 +195,19 @@ public static class RideTemplates
         lod.lenses = Array.ConvertAll(parts.RoadLenses, l => l.GetComponent<MeshRenderer>()!);
         lod.nearLenses = Array.ConvertAll(lod.lenses, r => r.Mesh!);
         lod.farLenses = (Mesh[])parts.FarLenses.Clone();
+        lod.lensFacing = Array.ConvertAll(lod.farLenses, Facing);
+    }
+
+    // +1 when every face of the mesh looks ahead (+z), -1 when every one looks behind, else 0.
+    private static float Facing(Mesh mesh)
+    {
+        bool ahead = true, behind = true;
+        foreach (var n in mesh.Normals)
+        {
+            ahead &= n.Z > 0.99f;
+            behind &= n.Z < -0.99f;
+        }
+        return ahead ? 1f : behind ? -1f : 0f;
     }
 
     // ---- coin groups ----
