@@ -74,4 +74,7 @@ public static class ArtKit
 
     /// <summary>Colour from "#rrggbb".</summary>
     public static Color Hex(string hex) => Color.FromHex(hex);
+
+    /// <summary>The colour halfway between two (what fine stripes of both look like from far off).</summary>
+    public static Color Mix(Color a, Color b) => new((a.R + b.R) * 0.5f, (a.G + b.G) * 0.5f, (a.B + b.B) * 0.5f, (a.A + b.A) * 0.5f);
 }

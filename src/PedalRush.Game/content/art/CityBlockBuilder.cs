@@ -20,9 +20,11 @@ internal static class CityBlockBuilder
 
     private static readonly Color[] Towers = [ArtKit.Hex("#aebfd0"), ArtKit.Hex("#93a9bd"), ArtKit.Hex("#d6dce2"), ArtKit.Hex("#b8c4b8")];
 
-    public static void Road(MeshBuilder b, float length, int variant)
+    /// <param name="far">For far down the road: no lane dashes, and the pavement as one strip of the tiles' mean
+    /// colour (its 2 m bands are under a pixel there).</param>
+    public static void Road(MeshBuilder b, float length, int variant, bool far = false)
     {
-        RoadSurface.Build(b, length, new RoadSurface.Options { ZebraAt = variant % 2 == 0 ? 60f : null, Seed = variant });
+        RoadSurface.Build(b, length, new RoadSurface.Options { ZebraAt = variant % 2 == 0 ? 60f : null, Seed = variant, Far = far });
         RoadSurface.Underlay(b, length, RoadSurface.Asphalt, ArtKit.Hex("#b8b5ac"), [HalfWidthKerb, PavementOuter]);
         var kerbSide = ArtKit.Hex("#a6a7a2");
         var kerbTop = ArtKit.Hex("#cfd0cb");
@@ -36,7 +38,9 @@ internal static class CityBlockBuilder
             b.QuadFacing(new Vector3(x0, 0, 0), new Vector3(x0, 0, length), new Vector3(x0, Kerb, length), new Vector3(x0, Kerb, 0), new Vector3(-s, 0, 0), kerbSide);
             RoadSurface.Strip(b, MathF.Min(x0, x1), MathF.Max(x0, x1), 0, length, kerbTop, Kerb);
             // Pavement tiles in 2 m bands.
-            for (float z = 0; z < length; z += 2f)
+            if (far)
+                RoadSurface.Strip(b, MathF.Min(x1, s * PavementOuter), MathF.Max(x1, s * PavementOuter), 0, length, ArtKit.Mix(tileA, tileB), Kerb);
+            else for (float z = 0; z < length; z += 2f)
             {
                 int band = (int)(z / 2f);
                 RoadSurface.Strip(b, MathF.Min(x1, s * PavementOuter), MathF.Max(x1, s * PavementOuter), z, MathF.Min(z + 2f, length), band % 2 == 0 ? tileA : tileB, Kerb);
@@ -45,7 +49,9 @@ internal static class CityBlockBuilder
         }
     }
 
-    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant)
+    /// <param name="solids">Gets the closed box of every building.</param>
+    /// <param name="bands">Street-face panes as one band a floor (for far down the road).</param>
+    public static void Scenery(MeshBuilder b, MeshBuilder glow, float length, int variant, List<(Vector3 Min, Vector3 Max)>? solids = null, bool bands = false)
     {
         var rnd = new Random(1000 + variant * 17);
         foreach (var side in new[] { -1f, 1f })
@@ -61,7 +67,8 @@ internal static class CityBlockBuilder
                 var wall = style == 0 ? Towers[rnd.Next(Towers.Length)] : Walls[rnd.Next(Walls.Length)];
                 float depth = 14f + (float)rnd.NextDouble() * 8f;
                 float setback = PavementOuter + 0.5f + (style == 0 ? (float)rnd.NextDouble() * 2f : 0f);
-                SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback);
+                var box = SceneryKit.CityBuilding(b, side, z, z + w, depth, floors, wall, style, rnd, setback, bands);
+                solids?.Add(box);
                 z += w + (rnd.NextDouble() < 0.4 ? 3f : 0f);
             }
             // Lamps every 25 m, trees in planters between them, a few odds and ends.

@@ -26,9 +26,11 @@ internal static class CountryBlockBuilder
     /// <summary>Which side the farm stands on for a variant, and its z.</summary>
     private static (float Side, float Z) Farm(int variant) => (variant % 2 == 0 ? 1f : -1f, 35f + (variant % 3) * 12f);
 
-    public static void Road(MeshBuilder b, float length, int variant)
+    /// <param name="far">For far down the road: no lane dashes, and rows across the road (under a pixel there) as
+    /// one strip of their mean colour.</param>
+    public static void Road(MeshBuilder b, float length, int variant, bool far = false)
     {
-        RoadSurface.Build(b, length, new RoadSurface.Options { Seed = variant });
+        RoadSurface.Build(b, length, new RoadSurface.Options { Seed = variant, Far = far });
         RoadSurface.Underlay(b, length, RoadSurface.Asphalt, Verge, null);
         var rnd = new Random(2000 + variant * 13);
         var (farmSide, farmZ) = Farm(variant);
@@ -47,7 +49,7 @@ internal static class CountryBlockBuilder
                     if (z + len > length - 15f) len = length - z;
                     bool farmCell = s == farmSide && c == 0 && farmZ >= z && farmZ < z + len;
                     if (farmCell) Span2(b, s, xs[c], xs[c + 1], z, z + len, Yard);
-                    else Field(b, s, xs[c], xs[c + 1], z, z + len, Crops[rnd.Next(Crops.Length)], rnd.NextDouble() < 0.5);
+                    else Field(b, s, xs[c], xs[c + 1], z, z + len, Crops[rnd.Next(Crops.Length)], rnd.NextDouble() < 0.5, far);
                     z += len;
                 }
             }
@@ -59,7 +61,7 @@ internal static class CountryBlockBuilder
         => RoadSurface.Strip(b, MathF.Min(side * a, side * c), MathF.Max(side * a, side * c), z0, z1, color);
 
     /// <summary>A field drawn as rows in two tones, running along or across the road.</summary>
-    private static void Field(MeshBuilder b, float side, float a, float c, float z0, float z1, (Color A, Color B) crop, bool alongRoad)
+    private static void Field(MeshBuilder b, float side, float a, float c, float z0, float z1, (Color A, Color B) crop, bool alongRoad, bool far)
     {
         const float row = 1.8f;
         if (alongRoad)
@@ -68,6 +70,7 @@ internal static class CountryBlockBuilder
             float w = (c - a) / n;
             for (int i = 0; i < n; i++) Span2(b, side, a + i * w, a + (i + 1) * w, z0, z1, i % 2 == 0 ? crop.A : crop.B);
         }
+        else if (far) Span2(b, side, a, c, z0, z1, ArtKit.Mix(crop.A, crop.B));
         else
         {
             int n = Math.Max(1, (int)((z1 - z0) / row));

@@ -93,24 +93,32 @@ public static class EnvironmentArt
         var meshes = ArtKit.Cached(key, () =>
         {
             var road = new MeshBuilder();
+            var farRoad = new MeshBuilder();
             var scenery = new MeshBuilder();
             var glow = new MeshBuilder();
+            var solids = new List<(Vector3 Min, Vector3 Max)>();
+            MeshBuilder? distant = null;
             switch (kind)
             {
                 case EnvironmentKind.City:
                     CityBlockBuilder.Road(road, BlockLength, variant);
-                    CityBlockBuilder.Scenery(scenery, glow, BlockLength, variant);
+                    CityBlockBuilder.Road(farRoad, BlockLength, variant, far: true);
+                    CityBlockBuilder.Scenery(scenery, glow, BlockLength, variant, solids);
+                    CityBlockBuilder.Scenery(distant = new MeshBuilder(), new MeshBuilder(), BlockLength, variant, bands: true);
                     break;
                 case EnvironmentKind.Countryside:
                     CountryBlockBuilder.Road(road, BlockLength, variant);
+                    CountryBlockBuilder.Road(farRoad, BlockLength, variant, far: true);
                     CountryBlockBuilder.Scenery(scenery, BlockLength, variant);
                     break;
                 default:
                     SnowBlockBuilder.Road(road, BlockLength, variant);
+                    SnowBlockBuilder.Road(farRoad, BlockLength, variant, far: true);
                     SnowBlockBuilder.Scenery(scenery, BlockLength, variant);
                     break;
             }
-            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.VertexCount > 0 ? glow.Build(key + " lamps") : null);
+            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.VertexCount > 0 ? glow.Build(key + " lamps") : null,
+                farRoad.Build(key + " road far"), solids.ToArray(), distant?.Build(key + " scenery distant"));
         });
         return Assemble($"{kind} block {variant}", parent, kind, variant, meshes);
     }
@@ -125,11 +133,13 @@ public static class EnvironmentArt
         var meshes = ArtKit.Cached(key, () =>
         {
             var road = new MeshBuilder();
+            var farRoad = new MeshBuilder();
             var scenery = new MeshBuilder();
             var glow = new MeshBuilder();
             TunnelBuilder.Road(road, BlockLength, kind);
+            TunnelBuilder.Road(farRoad, BlockLength, kind, far: true);
             TunnelBuilder.Scenery(scenery, glow, BlockLength, kind, entrance, exit);
-            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.Build(key + " lamps"));
+            return new BlockMeshes(road.Build(key + " road"), scenery.Build(key + " scenery"), glow.Build(key + " lamps"), farRoad.Build(key + " road far"), []);
         });
         var block = Assemble($"{kind} tunnel", parent, kind, 0, meshes);
         block.IsTunnel = true;
@@ -154,12 +164,15 @@ public static class EnvironmentArt
 
     private static RoadBlock Assemble(string name, Transform? parent, EnvironmentKind kind, int variant, BlockMeshes m)
     {
-        var (road, scenery, lamps) = m;
+        var (road, scenery, lamps, farRoad, solids, distant) = m;
         var root = new GameObject(name, parent);
         var block = root.AddComponent<RoadBlock>();
         block.Environment = kind;
         block.Variant = variant;
         block.Road = ArtKit.Solid("Road", root.Transform, road);
+        block.FarRoad = farRoad;
+        block.Solids = solids;
+        block.DistantScenery = distant;
         block.Scenery = ArtKit.Solid("Scenery", root.Transform, scenery);
         if (lamps is not null) block.Lamps = ArtKit.Solid("Lamps", root.Transform, lamps, default, LampMaterial);
         return block;

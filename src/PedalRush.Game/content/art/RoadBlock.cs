@@ -1,4 +1,6 @@
+using System.Numerics;
 using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
 
 namespace PedalRush.Game.content.art;
 
@@ -23,6 +25,15 @@ public sealed class RoadBlock : Component
     public bool HasExit { get; internal set; }
 
     public GameObject Road { get; internal set; } = null!;
+
+    /// <summary>The road's mesh for far down it (no lane dashes, plain pavements and fields).</summary>
+    public Mesh FarRoad { get; internal set; } = null!;
+
+    /// <summary>Closed boxes of the scenery (the city's buildings), in the block's mesh space.</summary>
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> Solids { get; internal set; } = [];
+
+    /// <summary>The scenery as drawn farthest down the road (the city's street-face panes in bands), or null.</summary>
+    public Mesh? DistantScenery { get; internal set; }
     public GameObject Scenery { get; internal set; } = null!;
 
     /// <summary>Street or tunnel lamps (drawn with <see cref="EnvironmentArt.LampMaterial"/>), or null.</summary>

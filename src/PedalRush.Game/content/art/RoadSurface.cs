@@ -31,6 +31,12 @@ internal static class RoadSurface
 
         /// <summary>Centre of a 5 m zebra crossing along z, or null.</summary>
         public float? ZebraAt;
+
+        /// <summary>
+        /// For a block far down the road: no lane dashes (specks under a pixel there, and fogged), so every
+        /// stretch of one paint is one strip instead of one per dash.
+        /// </summary>
+        public bool Far;
     }
 
     private enum Paint { Asphalt, Line, Dash, Yellow }
@@ -94,6 +100,11 @@ internal static class RoadSurface
                 }
                 continue;
             }
+            if (o.Far)
+            {
+                FarSpan(b, cols, breaks, z0, z1, o);
+                continue;
+            }
             for (int k = 0; k + 1 < breaks.Count; k++)
             {
                 float a = breaks[k], e = breaks[k + 1];
@@ -114,6 +125,44 @@ internal static class RoadSurface
         }
 
         if (o.SnowyEdges) SnowEdge(b, breaks, inner, o);
+    }
+
+    // One stretch of a far road: the dashes painted over, neighbouring columns of one paint merged. The outer
+    // columns of a snowy road keep a corner at every break of the ragged edge beside them (a fan), so that edge
+    // meets them corner to corner.
+    private static void FarSpan(MeshBuilder b, List<(float X0, float X1, Paint P)> cols, List<float> breaks, float z0, float z1, Options o)
+    {
+        var merged = new List<(float X0, float X1, Color C)>();
+        foreach (var (x0, x1, p) in cols)
+        {
+            var c = p switch { Paint.Line => White, Paint.Yellow => Yellow, _ => o.AsphaltColor };
+            if (merged.Count > 0 && merged[^1].C == c) merged[^1] = (merged[^1].X0, x1, c);
+            else merged.Add((x0, x1, c));
+        }
+        var edge = new List<float>();
+        foreach (float z in breaks) if (z >= z0 - 1e-3f && z <= z1 + 1e-3f) edge.Add(z);
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var (x0, x1, c) = merged[i];
+            if (o.SnowyEdges && i == 0) Fan(b, x0, x1, edge, c);
+            else if (o.SnowyEdges && i == merged.Count - 1) Fan(b, x1, x0, edge, c);
+            else Strip(b, x0, x1, z0, z1, c);
+        }
+    }
+
+    // A strip with a corner at every z of zs along x = edge and only its two ends along x = other.
+    private static void Fan(MeshBuilder b, float edge, float other, List<float> zs, Color c)
+    {
+        var p = new Vector3(other, 0f, zs[0]);
+        for (int i = 0; i + 1 < zs.Count; i++) Up(b, p, new Vector3(edge, 0f, zs[i]), new Vector3(edge, 0f, zs[i + 1]), c);
+        Up(b, p, new Vector3(edge, 0f, zs[^1]), new Vector3(other, 0f, zs[^1]), c);
+    }
+
+    // A triangle of the road plane wound to face up.
+    private static void Up(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Color c)
+    {
+        if (Vector3.Cross(q - p, r - p).Y < 0f) (q, r) = (r, q);
+        b.Triangle(p, q, r, c);
     }
 
     /// <summary>A flat strip of the road plane facing up.</summary>

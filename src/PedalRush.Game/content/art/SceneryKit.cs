@@ -18,6 +18,12 @@ internal static class SceneryKit
     public static readonly Color WindowWarm = ArtKit.Hex("#f3d48a");
     public static readonly Color Frame = ArtKit.Hex("#f4f1ea");
 
+    /// <summary>
+    /// Underside of a pine's snow cap. It lies inside the green cone but for a rim a few centimetres wide, seen
+    /// only from below: under a pixel high from farther than the near copies reach.
+    /// </summary>
+    public static readonly Color PineSnowUnderside = MeshBuilder.Shade(ArtKit.Hex("#c9d3de"), 0.7f);
+
     private static void Place(MeshBuilder b, Vector3 at, float yaw, float scale = 1f)
         => b.At(at, new Vector3(0, yaw, 0), new Vector3(scale));
 
@@ -71,7 +77,7 @@ internal static class SceneryKit
             {
                 // A white cone a touch larger than the green one's upper part sits over it.
                 float sy = y + lh * 0.42f;
-                b.Cylinder(new Vector3(0, sy, 0), lr * 0.6f + 0.05f, lh * 0.58f + 0.06f, 7, snowColor, 0f, ArtKit.Hex("#c9d3de"));
+                b.Cylinder(new Vector3(0, sy, 0), lr * 0.6f + 0.05f, lh * 0.58f + 0.06f, 7, snowColor, 0f, ArtKit.Hex("#c9d3de"));   // underside: PineSnowUnderside
             }
             y += lh * 0.52f;
         }
@@ -248,9 +254,14 @@ internal static class SceneryKit
     /// <summary>
     /// A city building with its street face at local x = 0 facing −x, extending to +x by <paramref name="depth"/>,
     /// from z0 to z1, floors of 3.2 m. The street face is one wall with a grid of panes laid a few centimetres in
-    /// front of it; the ground floor is a shop front with an awning.
+    /// front of it; the ground floor is a shop front with an awning. Returns the closed box its walls and roof
+    /// enclose (nothing inside it can be seen).
     /// </summary>
-    public static void CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback)
+    /// <param name="bands">For far down the road: each floor's row of street-face panes as one band of their mean
+    /// colour mixed with the wall between them (the panes are under a pixel wide there, seen along the street).
+    /// The same random draws are made, so the building is otherwise the same.</param>
+    public static (Vector3 Min, Vector3 Max) CityBuilding(MeshBuilder b, float side, float z0, float z1, float depth, int floors, Color wall, int style, Random rnd, float setback,
+        bool bands = false)
     {
         // side −1: street face looks toward +x (building on the left of the road); +1: looks toward −x.
         float fx = side * setback;
@@ -301,17 +312,28 @@ internal static class SceneryKit
             float y0 = ground + groundFloor + f * floorH;
             float sill = style == 0 ? 0.25f : 0.9f, head = style == 0 ? 0.2f : 0.55f;
             float gap = (cell - winW) * 0.5f;
+            Vector4 sum = default;
             for (int c = 0; c < cells; c++)
             {
                 float z = z0 + c * cell;
                 double r = rnd.NextDouble();
                 var glass = style == 0 ? (r < 0.55 ? ArtKit.Hex("#5b83ad") : r < 0.9 ? ArtKit.Hex("#79a2cc") : WindowWarm)
                                        : (r < 0.7 ? Window : r < 0.9 ? WindowLight : WindowWarm);
-                FaceQuad(b, gx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
+                if (bands) sum += new Vector4(glass.R, glass.G, glass.B, glass.A);
+                else FaceQuad(b, gx, z + gap, z + gap + winW, y0 + sill, y0 + floorH - head, facing, glass);
+            }
+            if (bands)
+            {
+                // The band runs from the first pane's edge to the last one's; glass covers this share of it.
+                float share = cells * winW / (z1 - z0 - 2f * gap);
+                var g = sum / cells;
+                var band = new Color(g.X * share + wall.R * (1f - share), g.Y * share + wall.G * (1f - share), g.Z * share + wall.B * (1f - share), wall.A);
+                FaceQuad(b, gx, z0 + gap, z1 - gap, y0 + sill, y0 + floorH - head, facing, band);
             }
             if (style != 0)
                 Ledge(b, fx, side, z0, z1, y0 + sill - 0.12f, y0 + sill, MeshBuilder.Shade(wall, 1.12f));
         }
+        return (new Vector3(x0, ground, z0), new Vector3(x1, top, z1));
     }
 
     /// <summary>How far panes, doors and trim stand in front of the wall they are laid on (clear of depth fighting far off).</summary>

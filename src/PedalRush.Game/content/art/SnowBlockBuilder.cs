@@ -11,9 +11,10 @@ internal static class SnowBlockBuilder
     public static readonly Color Rock = ArtKit.Hex("#7d7f87");
     public static readonly Color Pine = ArtKit.Hex("#2f6a4f");
 
-    public static void Road(MeshBuilder b, float length, int variant)
+    /// <param name="far">For far down the road: no lane dashes.</param>
+    public static void Road(MeshBuilder b, float length, int variant, bool far = false)
     {
-        RoadSurface.Build(b, length, new RoadSurface.Options { SnowyEdges = true, Seed = variant, AsphaltColor = ArtKit.Hex("#53565e") });
+        RoadSurface.Build(b, length, new RoadSurface.Options { SnowyEdges = true, Seed = variant, AsphaltColor = ArtKit.Hex("#53565e"), Far = far });
         RoadSurface.Underlay(b, length, ArtKit.Hex("#53565e"), Snow, []);
         Span<Vector3> c = stackalloc Vector3[8];
         foreach (var s in new[] { -1f, 1f })

@@ -17,9 +17,10 @@ internal static class TunnelBuilder
 
     private const float PortalX = 8.9f, PortalTop = 9.7f;
 
-    public static void Road(MeshBuilder b, float length, EnvironmentKind kind)
+    /// <param name="far">For far down the road: no lane dashes.</param>
+    public static void Road(MeshBuilder b, float length, EnvironmentKind kind, bool far = false)
     {
-        RoadSurface.Build(b, length, new RoadSurface.Options { AsphaltColor = ArtKit.Hex("#484b52") });
+        RoadSurface.Build(b, length, new RoadSurface.Options { AsphaltColor = ArtKit.Hex("#484b52"), Far = far });
         RoadSurface.Underlay(b, length, ArtKit.Hex("#484b52"), ArtKit.Hex("#a9aaa6"), null);
         var walk = ArtKit.Hex("#a9aaa6");
         foreach (var s in new[] { -1f, 1f })

@@ -68,15 +68,18 @@ public static class RideEnvironments
             trigger.Size = new Vector3(2f * RoadHalfWidth, 6f, BlockLength);
             bool tunnel = IsTunnel(kind, i);
             var art = Art(kind, i, block.Transform);
+            RoadLod(art, follow);
             if (tunnel)
             {
                 TunnelMouth(block.Transform, "TunnelEntrance", TunnelInAt, isExit: false);
                 TunnelMouth(block.Transform, "TunnelExit", TunnelOutAt, isExit: true);
+                // Nothing of the tube is thinned: its lamp housings are small but stand out lit.
+                Lod(art, follow, thin: false);
             }
             else
             {
                 RideScenery.Dress(kind, i, block.Transform, RoadHalfWidth);
-                Lod(art.Scenery, follow);
+                Lod(art, follow, thin: true);
             }
             blocks[i] = block;
         }
@@ -132,22 +135,69 @@ public static class RideEnvironments
     /// <summary>Smallest triangle (m²) of the far scenery; window panes and trim are smaller.</summary>
     public const float FarDetail = 0.9f;
 
-    private static void Lod(GameObject scenery, Transform? follow)
+    /// <summary>
+    /// A block's scenery is drawn in parts this long, each with its own distance: the part behind the camera
+    /// is culled, and the far end of the block the rider is in goes lighter while its near end is in full.
+    /// </summary>
+    public const float SceneryPart = BlockLength / SceneryParts;
+    public const int SceneryParts = 4;
+
+    /// <summary>How far the cockpit's eye may be ahead of the main camera the distances are measured from.</summary>
+    private const float EyeLead = 10f;
+
+    /// <summary>
+    /// From how far (to the block's near end) the road is drawn without its lane dashes: a dash there is under
+    /// a pixel long and fogged to a fraction of its contrast.
+    /// </summary>
+    public const float RoadFar = 150f;
+
+    private static void RoadLod(RoadBlock art, Transform? follow)
     {
-        var r = scenery.GetComponent<MeshRenderer>();
-        if (r?.Mesh is not { } full || follow is null) return;
-        // Cameras stay over the road (mesh units, the block is widened across) and below the high chase view.
-        var mesh = MeshThinning.HiddenFromRoad(full, RoadSurface.HalfWidth + 0.5f, 12f);
-        r.Mesh = mesh;
-        var lod = scenery.AddComponent<DistanceLod>();
-        lod.near = mesh;
-        var far = MeshThinning.Thin(mesh, FarDetail);
-        // The far copy is seen from one end of the block only; a margin for cameras a little off the main one.
-        float reach = lod.nearDistance - 10f;
-        lod.far = MeshThinning.FacingFrom(far, RoadSurface.HalfWidth + 0.5f, 12f, -reach, ahead: true);
-        lod.farBehind = MeshThinning.FacingFrom(far, RoadSurface.HalfWidth + 0.5f, 12f, BlockLength + reach, ahead: false);
+        if (follow is null || art.Road.GetComponent<MeshRenderer>()?.Mesh is not { } road) return;
+        var lod = art.Road.AddComponent<DistanceLod>();
         lod.follow = follow;
         lod.length = BlockLength;
+        lod.nearDistance = RoadFar;
+        lod.near = road;
+        lod.far = art.FarRoad;
+    }
+
+    private static void Lod(RoadBlock art, Transform? follow, bool thin)
+    {
+        var scenery = art.Scenery;
+        var r = scenery.GetComponent<MeshRenderer>();
+        if (r?.Mesh is not { } full || follow is null) return;
+        // Cameras stay over the road (mesh units, the block is widened across) and below the map view, which
+        // looks down on the rider from 38 m; it shows no more than 35 m ahead, so the far copies need only
+        // serve the chase views, at most 8 m up.
+        const float across = RoadSurface.HalfWidth + 0.5f, high = 40f, farHigh = 12f;
+        var lean = MeshThinning.HiddenFromRoad(MeshThinning.WithoutEnclosed(full, art.Solids), across, high);
+        var parts = MeshThinning.Parts(lean, SceneryPart, SceneryParts);
+        var distant = art.DistantScenery is { } d
+            ? MeshThinning.Parts(MeshThinning.HiddenFromRoad(MeshThinning.WithoutEnclosed(d, art.Solids), across, farHigh), SceneryPart, SceneryParts)
+            : null;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (part.Indices.Length == 0) continue;
+            var go = i == 0 ? scenery : new GameObject("Scenery" + i, scenery.Transform);
+            var look = i == 0 ? r : go.AddComponent<MeshRenderer>();
+            look.SharedMaterial = r.SharedMaterial;
+            look.Mesh = part;
+            var lod = go.AddComponent<DistanceLod>();
+            lod.follow = follow;
+            lod.start = part.BoundsMin.Z;
+            lod.length = part.BoundsMax.Z - part.BoundsMin.Z;
+            lod.near = part;
+            // Seen only from before its start: the faces turned away from that side go.
+            lod.mid = MeshThinning.FacingFrom(part, across, high, lod.start - (lod.midDistance - EyeLead), ahead: true);
+            var far = thin ? MeshThinning.WithoutUndersides(MeshThinning.Thin(part, FarDetail), SceneryKit.PineSnowUnderside) : part;
+            lod.far = MeshThinning.FacingFrom(far, across, farHigh, lod.start - (lod.nearDistance - EyeLead), ahead: true);
+            lod.farBehind = MeshThinning.FacingFrom(far, across, farHigh, part.BoundsMax.Z + (lod.nearDistance - EyeLead), ahead: false);
+            // Farthest: a pane along the street is under a pixel wide from every view there.
+            if (distant is not null && distant[i].Indices.Length > 0)
+                lod.distant = MeshThinning.FacingFrom(MeshThinning.Thin(distant[i], FarDetail), across, farHigh, MathF.Min(lod.start, distant[i].BoundsMin.Z) - (lod.distantDistance - EyeLead), ahead: true);
+        }
     }
 
     // A trigger across the road: rain and snow stop on the way in and start again on the way out.

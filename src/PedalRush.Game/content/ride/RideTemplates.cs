@@ -270,13 +270,16 @@ public static class RideTemplates
         coin.AddComponent<coinControl>();
         var lod = coin.AddComponent<DistanceLod>();
         lod.near = coin.GetComponent<MeshRenderer>()!.Mesh;
-        lod.nearDistance = CoinDetailDistance;
-        lod.middle = PickupArt.MiddleCoinMesh();
-        lod.middleDistance = CoinMiddleDistance;
+        lod.mid = PickupArt.MiddleCoinMesh();
+        lod.midDistance = CoinDetailDistance;
+        lod.nearDistance = CoinMiddleDistance;
         lod.far = PickupArt.FarCoinMesh();
     }
 
-    /// <summary>Coins this far from the camera (metres) are drawn in full, out to the next with fewer sides, beyond with fewer still.</summary>
+    /// <summary>
+    /// Coins this far ahead of the camera (metres) are drawn in full, out to the next with fewer sides, beyond with fewer
+    /// still (a coin the camera has passed: in full out to the second).
+    /// </summary>
     public const float CoinDetailDistance = 20f;
     public const float CoinMiddleDistance = 50f;
 
