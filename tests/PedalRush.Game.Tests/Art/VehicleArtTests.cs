@@ -38,6 +38,50 @@ public class VehicleArtTests
     }
 
     [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Far_looks_keep_the_outline_with_fewer_triangles_and_lenses_face_out_of_the_body(VehicleKind kind)
+    {
+        _ = new World(1);
+        var v = VehicleArt.Build(kind, 1);
+        var body = v.Body.GetComponent<MeshRenderer>()!.Mesh!;
+        int full = body.TriangleCount;
+        var min = body.BoundsMin;
+        var max = body.BoundsMax;
+        foreach (var w in v.Wheels)
+        {
+            var m = w.GetComponent<MeshRenderer>()!.Mesh!;
+            full += m.TriangleCount;
+            min = Vector3.Min(min, m.BoundsMin + w.Transform.LocalPosition);
+            max = Vector3.Max(max, m.BoundsMax + w.Transform.LocalPosition);
+        }
+        foreach (var (sides, hubs) in new[] { (12, true), (6, false) })
+        {
+            var look = VehicleArt.BodyWithWheels(v, body, sides, hubs, "test");
+            Assert.Same(look, VehicleArt.BodyWithWheels(v, body, sides, hubs, "test"));
+            Assert.True(look.TriangleCount < full - v.Wheels.Length * 40, $"{look.TriangleCount} of {full}");
+            // Same reach as the body and its wheels: the far look is not smaller or bigger than the near one.
+            Assert.True(Vector3.Distance(min, look.BoundsMin) < 0.03f && Vector3.Distance(max, look.BoundsMax) < 0.03f, $"{look.BoundsMin} {look.BoundsMax} vs {min} {max}");
+        }
+
+        Assert.Equal(v.RoadLenses.Length, v.FarLenses.Length);
+        float middle = v.Center.Z;
+        for (int i = 0; i < v.RoadLenses.Length; i++)
+        {
+            var near = v.RoadLenses[i].GetComponent<MeshRenderer>()!.Mesh!;
+            var far = v.FarLenses[i];
+            Assert.True(far.TriangleCount * 4 <= near.TriangleCount);
+            Assert.Equal(near.BoundsMin.X, far.BoundsMin.X, 3);
+            Assert.Equal(near.BoundsMax.Y, far.BoundsMax.Y, 3);
+            for (int t = 0; t < far.Indices.Length; t += 3)
+            {
+                var a = far.Vertices[far.Indices[t]];
+                var n = Vector3.Cross(far.Vertices[far.Indices[t + 1]] - a, far.Vertices[far.Indices[t + 2]] - a);
+                Assert.True(MathF.Sign(n.Z) == MathF.Sign(a.Z - middle) && MathF.Abs(n.Z) > 0f, $"{v.RoadLenses[i].Name} face {t / 3} looks into the body");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(VehicleKind.Hatchback, 3.6f, 4.2f, false)]
     [InlineData(VehicleKind.Sedan, 4.2f, 4.9f, false)]
     [InlineData(VehicleKind.Van, 4.8f, 5.6f, false)]

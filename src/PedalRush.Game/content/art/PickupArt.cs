@@ -62,18 +62,44 @@ public static class PickupArt
         return root;
     }
 
-    private static Mesh CoinMesh(MeshBuilder b)
+    private static Mesh CoinMesh(MeshBuilder b) => Coin(b, 18, starWalls: true, "coin");
+
+    /// <summary>
+    /// The coin for the middle distance: the same rim, face and stars with twelve sides instead of eighteen and the
+    /// stars' two-centimetre walls left out (under a pixel there).
+    /// </summary>
+    public static Mesh MiddleCoinMesh() => ArtKit.CachedMesh("pickup/coin/12", b => Coin(b, 12, starWalls: false, "coin middle"));
+
+    /// <summary>The coin far down the road: as the middle one with eight sides, a third of the full coin's triangles.</summary>
+    public static Mesh FarCoinMesh() => ArtKit.CachedMesh("pickup/coin/8", b => Coin(b, 8, starWalls: false, "coin far"));
+
+    // Rim ring, the recessed face between its lips and a raised star on either side. Faces that lie inside
+    // another part (the face disc's edge inside the ring, each star's underside inside the disc) are not made.
+    private static Mesh Coin(MeshBuilder b, int seg, bool starWalls, string name)
     {
         // Modelled round the x axis, then turned a quarter so the faces look along z.
         b.At(Vector3.Zero, new Vector3(0, 90, 0));
-        const int seg = 18;
         b.RingX(Vector3.Zero, 0.4f, 0.31f, 0.1f, seg, Gold, GoldBright, GoldDeep);
-        b.DiscX(Vector3.Zero, 0.32f, 0.064f, seg, GoldDeep, GoldDeep);
+        b.RingX(Vector3.Zero, 0.32f, 0f, 0.064f, seg, GoldDeep, GoldDeep, outerFace: false);
         var star = ArtShapes.StarOutline(5, 0.2f, 0.085f, Vector2.Zero);
         b.Reset();
-        b.StarSlab(star, Vector2.Zero, -0.05f, -0.03f, GoldBright, Gold);
-        b.StarSlab(star, Vector2.Zero, 0.03f, 0.05f, GoldBright, Gold);
-        return b.Build("coin");
+        Star(b, star, -0.05f, -0.03f, starWalls);
+        Star(b, star, 0.05f, 0.03f, starWalls);
+        return b.Build(name);
+    }
+
+    // A star slab from its face at z = face back to z = foot, without the underside at the foot.
+    private static void Star(MeshBuilder b, ReadOnlySpan<Vector2> outline, float face, float foot, bool walls)
+    {
+        var centre = new Vector3(0f, 0f, face);
+        var inside = new Vector3(0f, 0f, (face + foot) * 0.5f);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var p = outline[i];
+            var q = outline[(i + 1) % outline.Length];
+            b.TriOut(centre, new Vector3(p, face), new Vector3(q, face), new Vector3(0f, 0f, foot), GoldBright);
+            if (walls) b.QuadOut(new Vector3(p, face), new Vector3(q, face), new Vector3(q, foot), new Vector3(p, foot), inside, Gold);
+        }
     }
 
     private static Mesh MagnetMesh(MeshBuilder b)

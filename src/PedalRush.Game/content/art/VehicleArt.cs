@@ -86,6 +86,12 @@ public static class VehicleArt
         parts.BrakeLights = LensGroup("BrakeLights", root.Transform, key + "brake", lamps.Brake, BrakeOn, BrakeOff);
         parts.IndicatorLeft = LensGroup("IndicatorLeft", root.Transform, key + "indl", lamps.Left, IndicatorOn, IndicatorOff);
         parts.IndicatorRight = LensGroup("IndicatorRight", root.Transform, key + "indr", lamps.Right, IndicatorOn, IndicatorOff);
+        var lenses = new List<Lamp> { parts.HeadLights, parts.BrakeLights, parts.IndicatorLeft, parts.IndicatorRight };
+        var farLenses = new List<Mesh>
+        {
+            FarLens(key + "head", lamps.Head, shape), FarLens(key + "brake", lamps.Brake, shape),
+            FarLens(key + "indl", lamps.Left, shape), FarLens(key + "indr", lamps.Right, shape),
+        };
         if (lamps.Red.Count > 0)
         {
             parts.BeaconRed = LensGroup("BeaconRed", root.Transform, key + "red", lamps.Red, new Color(1f, 0.15f, 0.15f), new Color(0.45f, 0.08f, 0.08f));
@@ -96,7 +102,11 @@ public static class VehicleArt
             // The bus's destination sign is always lit.
             var sign = LensGroup("Sign", root.Transform, key + "sign", lamps.Sign, new Color(1f, 0.62f, 0.1f), new Color(1f, 0.62f, 0.1f));
             sign.On = true;
+            lenses.Add(sign);
+            farLenses.Add(FarLens(key + "sign", lamps.Sign, shape));
         }
+        parts.RoadLenses = lenses.ToArray();
+        parts.FarLenses = farLenses.ToArray();
 
         var size = new Vector3(shape.HalfWidth * 2f, shape.RoofY, shape.Front - shape.Rear);
         parts.Size = size;
@@ -121,6 +131,94 @@ public static class VehicleArt
         var lamp = go.AddComponent<Lamp>();
         lamp.Setup(go.GetComponent<MeshRenderer>()!, on, off);
         return lamp;
+    }
+
+    // A lens group for far off: of each lens box only the face turned out of the body along the road (the
+    // others are buried in the body or a few millimetres deep, nothing a pixel shows).
+    private static Mesh FarLens(string key, List<(Vector3 C, Vector3 S)> boxes, CarShape shape) => ArtKit.CachedMesh(key + " far", b =>
+    {
+        float middle = (shape.Front + shape.Rear) * 0.5f;
+        foreach (var (c, s) in boxes)
+        {
+            float dir = c.Z >= middle ? 1f : -1f;
+            float z = c.Z + dir * s.Z * 0.5f, x = s.X * 0.5f, y = s.Y * 0.5f;
+            b.QuadFacing(new Vector3(c.X - x, c.Y - y, z), new Vector3(c.X + x, c.Y - y, z), new Vector3(c.X + x, c.Y + y, z), new Vector3(c.X - x, c.Y + y, z),
+                new Vector3(0f, 0f, dir), Color.White);
+        }
+        return b.Build("lens far");
+    });
+
+    private static readonly Dictionary<(Mesh, int, bool), Mesh> withWheels = new();
+
+    /// <summary>
+    /// <paramref name="body"/> (this vehicle's body mesh, or a lighter copy of it) with the vehicle's wheels built in,
+    /// standing still: for a vehicle far enough off that a wheel is a dark disc whose turning nobody can see. Such a
+    /// wheel has <paramref name="sides"/> sides and only its faces turned out of the wheel well; the hub cap goes
+    /// with <paramref name="hubs"/>. Made once per body and build.
+    /// </summary>
+    public static Mesh BodyWithWheels(VehicleParts parts, Mesh body, int sides, bool hubs, string name)
+    {
+        lock (withWheels)
+        {
+            if (withWheels.TryGetValue((body, sides, hubs), out var made)) return made;
+            var b = new MeshBuilder();
+            b.Add(body);
+            foreach (var wheel in parts.Wheels)
+            {
+                var m = wheel.GetComponent<MeshRenderer>()!.Mesh!;
+                var hub = wheel.Transform.LocalPosition;
+                OuterWheel(b, hub, m.BoundsMax.Y, m.BoundsMax.X - m.BoundsMin.X, hub.X < 0f ? -1f : 1f, sides, hubs);
+            }
+            made = b.Build(name);
+            withWheels[(body, sides, hubs)] = made;
+            return made;
+        }
+    }
+
+    // The part of a wheel seen from outside the vehicle: the tread all round and the outer side (tyre wall, rim,
+    // hub cap) flush in one plane, so nothing fights for depth far off. side: -1 for the left wheels, +1 right.
+    private static void OuterWheel(MeshBuilder b, Vector3 hub, float r, float w, float side, int sides, bool hubs)
+    {
+        float rim = r * 0.62f, cap = r * 0.22f;
+        var wall = ArtKit.Hex("#26272b");
+        var capColor = ArtKit.Hex("#8a9099");
+        var face = hub + new Vector3(side * w * 0.5f, 0f, 0f);
+        var inside = hub - new Vector3(side, 0f, 0f);
+        Vector3 Round(Vector3 at, float radius, int i)
+        {
+            float a = MathF.Tau * i / sides;
+            return at + new Vector3(0f, MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+        var half = new Vector3(w * 0.5f, 0f, 0f);
+        for (int i = 0; i < sides; i++)
+        {
+            b.QuadOut(Round(hub - half, r, i), Round(hub - half, r, i + 1), Round(hub + half, r, i + 1), Round(hub + half, r, i), hub, TyreColor);
+            b.QuadOut(Round(face, r, i), Round(face, r, i + 1), Round(face, rim, i + 1), Round(face, rim, i), inside, wall);
+        }
+        if (!hubs)
+        {
+            for (int i = 0; i < sides; i++) b.TriOut(face, Round(face, rim, i), Round(face, rim, i + 1), inside, RimColor);
+            return;
+        }
+        // Rim between its edge and a cap of half as many sides, then the cap: one plane, no overlap.
+        for (int k = 0; k < sides / 2; k++)
+        {
+            var c0 = RoundCap(k);
+            var c1 = RoundCap(k + 1);
+            var o0 = Round(face, rim, 2 * k);
+            var o1 = Round(face, rim, 2 * k + 1);
+            var o2 = Round(face, rim, 2 * k + 2);
+            b.TriOut(o0, o1, c0, inside, RimColor);
+            b.TriOut(o1, c1, c0, inside, RimColor);
+            b.TriOut(o1, o2, c1, inside, RimColor);
+            b.TriOut(face, c0, c1, inside, capColor);
+        }
+
+        Vector3 RoundCap(int k)
+        {
+            float a = MathF.Tau * 2 * k / sides;
+            return face + new Vector3(0f, MathF.Cos(a) * cap, MathF.Sin(a) * cap);
+        }
     }
 
     // ---------------------------------------------------------------- shapes

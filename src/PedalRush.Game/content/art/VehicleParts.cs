@@ -1,5 +1,6 @@
 using System.Numerics;
 using PedalRush.Engine.Core;
+using PedalRush.Engine.Rendering;
 
 namespace PedalRush.Game.content.art;
 
@@ -24,6 +25,13 @@ public sealed class VehicleParts : Component
     public Lamp BrakeLights { get; internal set; } = null!;
     public Lamp IndicatorLeft { get; internal set; } = null!;
     public Lamp IndicatorRight { get; internal set; } = null!;
+
+    /// <summary>
+    /// The lenses that look along the road (head, brake, indicators, a bus's sign) and, in the same order, a lighter
+    /// mesh for each for far off (see <see cref="VehicleArt"/>).
+    /// </summary>
+    public Lamp[] RoadLenses { get; internal set; } = [];
+    public Mesh[] FarLenses { get; internal set; } = [];
 
     /// <summary>Roof beacons of the police car (null on others).</summary>
     public Lamp? BeaconRed { get; internal set; }

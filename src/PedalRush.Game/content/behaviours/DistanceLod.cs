@@ -6,7 +6,7 @@ namespace PedalRush.Game.content.behaviours;
 
 /// <summary>
 /// Draws an object in full near the camera and as lighter meshes farther down the road (a block's scenery
-/// thinned out, a coin as a plain disc). The switch happens well ahead of the rider, where the difference is a
+/// thinned out, a coin with fewer sides). The switch happens well ahead of the rider, where the difference is a
 /// speck. Distances are along the road, to the object's near end.
 /// </summary>
 public sealed class DistanceLod : Component

@@ -169,7 +169,45 @@ public static class RideTemplates
             vol.AddComponent<CloseCall>();
         }
         if (parts.IsHeavy) root.AddComponent<JustOneHeavyVechileOnScene>();
+        Distance(parts, root);
         return root;
+    }
+
+    /// <summary>
+    /// Where each lighter look of a vehicle begins (metres from the rider), the smallest triangle (m²) its body keeps
+    /// (mirrors, checkers, plates, then pillars and bumper ends: each left out where it covers about a pixel at
+    /// 1920x1080 or less) and how many sides its still wheels have.
+    /// </summary>
+    public static readonly (float From, float Detail, int Sides)[] VehicleLooks = { (30f, 0f, 12), (90f, 0.01f, 6), (160f, 0.02f, 6), (250f, 0.05f, 4) };
+
+    // The lighter looks the vehicle takes away from the rider, made with the template so every copy has them.
+    private static void Distance(VehicleParts parts, GameObject root)
+    {
+        var lod = root.AddComponent<VehicleLod>();
+        var body = root.GetComponent<MeshRenderer>()!.Mesh!;
+        lod.near = body;
+        lod.distances = Array.ConvertAll(VehicleLooks, l => l.From);
+        lod.bodies = Array.ConvertAll(VehicleLooks, l => l.Detail > 0f
+            ? VehicleArt.BodyWithWheels(parts, MeshThinning.Thin(body, l.Detail), l.Sides, hubs: false, $"{body.Name} far {l.From:0}")
+            : VehicleArt.BodyWithWheels(parts, body, l.Sides, hubs: true, $"{body.Name} middle"));
+        lod.reach = parts.Size.Z * 0.5f + MathF.Abs(parts.Center.Z);
+        lod.wheels = Array.ConvertAll(parts.Wheels, w => w.GetComponent<MeshRenderer>()!);
+        lod.lenses = Array.ConvertAll(parts.RoadLenses, l => l.GetComponent<MeshRenderer>()!);
+        lod.nearLenses = Array.ConvertAll(lod.lenses, r => r.Mesh!);
+        lod.farLenses = (Mesh[])parts.FarLenses.Clone();
+        lod.lensFacing = Array.ConvertAll(lod.farLenses, Facing);
+    }
+
+    // +1 when every face of the mesh looks ahead (+z), -1 when every one looks behind, else 0.
+    private static float Facing(Mesh mesh)
+    {
+        bool ahead = true, behind = true;
+        foreach (var n in mesh.Normals)
+        {
+            ahead &= n.Z > 0.99f;
+            behind &= n.Z < -0.99f;
+        }
+        return ahead ? 1f : behind ? -1f : 0f;
     }
 
     // ---- coin groups ----
@@ -230,7 +268,20 @@ public static class RideTemplates
         box.IsTrigger = true;
         box.Size = new Vector3(1.1f, 1.4f, 1.1f);
         coin.AddComponent<coinControl>();
+        var lod = coin.AddComponent<DistanceLod>();
+        lod.near = coin.GetComponent<MeshRenderer>()!.Mesh;
+        lod.mid = PickupArt.MiddleCoinMesh();
+        lod.midDistance = CoinDetailDistance;
+        lod.nearDistance = CoinMiddleDistance;
+        lod.far = PickupArt.FarCoinMesh();
     }
+
+    /// <summary>
+    /// Coins this far ahead of the camera (metres) are drawn in full, out to the next with fewer sides, beyond with fewer
+    /// still (a coin the camera has passed: in full out to the second).
+    /// </summary>
+    public const float CoinDetailDistance = 20f;
+    public const float CoinMiddleDistance = 50f;
 
     private static void Pickup(Transform parent, string kind, Vector3 at)
     {
