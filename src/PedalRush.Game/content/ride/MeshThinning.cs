@@ -90,16 +90,6 @@ public static class MeshThinning
         }
     }
 
-    /// <summary>A coin for far away: a plain gold disc of a dozen sides, the size of the real one.</summary>
-    public static Mesh FarCoin(float radius, float thickness, Color gold) => art.ArtKit.CachedMesh("pickup/coin far", b =>
-    {
-        // Standing upright and facing the road like the real coin: a short cylinder turned onto its side.
-        b.At(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(90f, 0f, 0f));
-        b.Cylinder(new System.Numerics.Vector3(0f, -thickness / 2f, 0f), radius, thickness, 12, gold, null, gold);
-        b.Reset();
-        return b.Build("coin far");
-    });
-
     public static Mesh Thin(Mesh mesh, float minArea)
     {
         lock (made)
