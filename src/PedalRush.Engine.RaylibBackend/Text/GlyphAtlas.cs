@@ -35,7 +35,29 @@ internal sealed unsafe class GlyphAtlas
         if (!owner.GpuReady()) return default;
         AtlasGlyph made = Rasterise(glyph);
         glyphs[glyph] = made;
+        if (!digitsMade && IsDigit(glyph)) MakeDigits();
         return made;
+    }
+
+    // An upload into a page that this frame already drew from makes llvmpipe finish everything queued first.
+    // Counters and timers show their digits one at a time, so the first digit of a size brings all ten.
+    private bool digitsMade;
+
+    private bool IsDigit(int glyph)
+    {
+        for (int c = '0'; c <= '9'; c++)
+            if (face.FindGlyph(c) == glyph) return true;
+        return false;
+    }
+
+    private void MakeDigits()
+    {
+        digitsMade = true;
+        for (int c = '0'; c <= '9'; c++)
+        {
+            int g = face.FindGlyph(c);
+            if (g > 0 && !glyphs.ContainsKey(g)) glyphs[g] = Rasterise(g);
+        }
     }
 
     private AtlasGlyph Rasterise(int glyph)
