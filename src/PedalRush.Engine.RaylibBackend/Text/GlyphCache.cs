@@ -24,7 +24,7 @@ public sealed class GlyphCache : IDisposable
     private static readonly int[] LargeSizes = { 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 224, 256 };
 
     // Two clear texels round each glyph: bilinear sampling of a slightly scaled glyph stays clean.
-    private const int Padding = 2;
+    internal const int Padding = 2;
     private const int FirstPageSize = 1024;
     private const int PageSize = 2048;
 
