@@ -282,14 +282,20 @@ public class AudioSourceTests
             s.PlayOneShot(AudioTestWorld.Clip(0.2f));
             sources.Add(s);
         }
-        // Warm up: lists reach their size, one-shots end, non-looping clips run out.
+        // Warm up: lists reach their size, one-shots end, non-looping clips run out; the measured frames run
+        // once first, so the runtime's first-call work on the volume path is not counted.
         w.Run(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        void Frames()
         {
-            sources[i % 20].Volume = (i % 10) / 10f;
-            w.System.Step(w.World);
+            for (int i = 0; i < 300; i++)
+            {
+                sources[i % 20].Volume = (i % 10) / 10f;
+                w.System.Step(w.World);
+            }
         }
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
