@@ -179,7 +179,12 @@ public static class RideEnvironments
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            if (part.Indices.Length == 0) continue;
+            if (part.Indices.Length == 0)
+            {
+                // The block's own renderer still holds the whole mesh: with nothing in its stretch it draws nothing.
+                if (i == 0) r.Enabled = false;
+                continue;
+            }
             var go = i == 0 ? scenery : new GameObject("Scenery" + i, scenery.Transform);
             var look = i == 0 ? r : go.AddComponent<MeshRenderer>();
             look.SharedMaterial = r.SharedMaterial;
