@@ -75,7 +75,7 @@ internal sealed unsafe class GlyphAtlas
         if (n == 0) return;
         if (!owner.FitsPage(boxWidth, boxHeight) || !owner.Place(boxWidth, boxHeight, out Texture2D texture, out int px, out int py))
         {
-            for (int i = 0; i < n; i++) glyphs[todo[i]] = Rasterise(todo[i]);
+            for (int i = 0; i < n; i++) glyphs[todo[i]] = Place(todo[i], x0s[i], y0s[i], widths[i], heights[i]);
             return;
         }
         Span<byte> pixels = owner.UploadScratch(boxWidth * boxHeight * 2);
@@ -88,8 +88,11 @@ internal sealed unsafe class GlyphAtlas
     }
 
     private AtlasGlyph Rasterise(int glyph)
+        => Measure(glyph, out int x0, out int y0, out int width, out int height) ? Place(glyph, x0, y0, width, height) : default;
+
+    // A measured glyph drawn, placed on a page and uploaded by itself.
+    private AtlasGlyph Place(int glyph, int x0, int y0, int width, int height)
     {
-        if (!Measure(glyph, out int x0, out int y0, out int width, out int height)) return default;
         Span<byte> pixels = owner.UploadScratch(width * height * 2);
         Draw(glyph, pixels, width, width, height);
         if (!owner.Place(width, height, out Texture2D texture, out int px, out int py)) return default;
