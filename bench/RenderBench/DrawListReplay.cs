@@ -61,6 +61,7 @@ public sealed unsafe class DrawListReplay
                     if (noDraws || c.Part == without || c.Op == leaveOut) continue;
                     draws++;
                 }
+                long started = timings is not null && Timed(c.Op, c.IsDraw) ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 switch (c.Op)
                 {
                     case GlOp.Viewport: calls.Viewport(c.B, c.C, c.D, c.E); break;
@@ -118,9 +119,43 @@ public sealed unsafe class DrawListReplay
                     case GlOp.SetShader: calls.SetShader(c.A, c.P); break;
                     default: throw new InvalidOperationException($"no replay for {c.Op}");
                 }
+                if (started != 0) timings![i].Add((System.Diagnostics.Stopwatch.GetTimestamp() - started) * 1e6 / System.Diagnostics.Stopwatch.Frequency);
             }
         }
         Draws = draws;
+    }
+
+    private List<double>[]? timings;
+
+    // Draws, and the calls that make raylib draw its 2D batch.
+    private static bool Timed(GlOp op, bool draw) => draw || op is GlOp.DrawRenderBatchActive or GlOp.SetShader or GlOp.BeginScissorMode or GlOp.EndScissorMode;
+
+    /// <summary>
+    /// Plays the frame <paramref name="rounds"/> times and prints each draw's median time on this thread (the
+    /// software rasteriser bins a draw's triangles there, so this is where a draw's cost shows), with its triangles.
+    /// </summary>
+    public void PrintPerDraw(int rounds = 60)
+    {
+        timings = new List<double>[commands.Length];
+        for (int i = 0; i < commands.Length; i++) timings[i] = new List<double>(rounds);
+        for (int k = 0; k < rounds; k++) { RL.Raylib.BeginDrawing(); Play(); RL.Raylib.EndDrawing(); }
+        var sum = new Dictionary<DrawPart, (double Us, long Tris)>();
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (timings[i].Count == 0) continue;
+            var a = timings[i].ToArray();
+            Array.Sort(a);
+            double us = a[a.Length / 2];
+            ref readonly var c = ref commands[i];
+            int tris = c.Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements ? c.C / 3 : 0;
+            sum.TryGetValue(c.Part, out var e);
+            sum[c.Part] = (e.Us + us, e.Tris + tris);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"    call {i,4} {c.Part,-11} {c.Op,-28} {tris,6} triangles {us,8:0.0} us{(tris > 0 ? $" {us * 1000 / tris,6:0} ns a triangle" : "")}"));
+        }
+        foreach (var (part, (us, tris)) in sum)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"    {part,-11} {us / 1000:0.00} ms, {tris} triangles"));
+        timings = null;
     }
 
     /// <summary>Waits until the rasteriser has drawn everything (for timing one pass by itself).</summary>

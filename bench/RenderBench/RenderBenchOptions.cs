@@ -6,7 +6,7 @@ namespace RenderBench;
 public sealed class RenderBenchOptions
 {
     public const string Usage =
-        "RenderBench [--seconds N] [--view chase|cockpit|both] [--weather 0-3] [--env 0-2] [--bike N] [--seed N] [--width W --height H] [--census] [--replay [--shots DIR]]";
+        "RenderBench [--seconds N] [--view chase|cockpit|both] [--weather 0-3] [--env 0-2] [--bike N] [--seed N] [--width W --height H] [--census] [--replay [--shots DIR] [--per-draw]]";
 
     public double Seconds = 60;
     public string View = "both";
@@ -24,6 +24,9 @@ public sealed class RenderBenchOptions
 
     /// <summary>With --replay: where our recorded frame and its bare replay are saved as pictures.</summary>
     public string? Shots;
+
+    /// <summary>With --replay: each recorded draw's time on the main thread instead of the parts' breakdown.</summary>
+    public bool PerDraw;
 
     public static bool TryParse(string[] args, out RenderBenchOptions o, out string error)
     {
@@ -46,6 +49,7 @@ public sealed class RenderBenchOptions
                 case "--height" when Num(out var h) && h >= 240: o.Height = h; i++; break;
                 case "--census": o.Census = true; break;
                 case "--replay": o.Replay = true; break;
+                case "--per-draw": o.PerDraw = true; break;
                 case "--shots" when v is not null: o.Shots = v; i++; break;
                 default: error = $"RenderBench: cannot use '{a}'"; return false;
             }

@@ -205,7 +205,8 @@ public static class RenderBenchRun
                 $"    bare  {bare.Count,5} frames: {Summary(bare)}; medians: world pass {Median(bareWorld):0.00}, screen layers {Median(bareScreen):0.00} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    ratio ours / bare: whole frame {Median(ours) / Median(bare):0.00}, world pass {Median(oursWorld) / Median(bareWorld):0.00}, screen layers {Median(oursScreen) / Median(bareScreen):0.00}"));
-            Console.WriteLine("    " + Breakdown(replay));
+            if (o.PerDraw) replay.PrintPerDraw();
+            else Console.WriteLine("    " + Breakdown(replay));
         }
         return 0;
     }
