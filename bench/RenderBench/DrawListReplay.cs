@@ -117,6 +117,7 @@ public sealed unsafe class DrawListReplay
                     case GlOp.BeginScissorMode: calls.BeginScissorMode(c.B, c.C, c.D, c.E); break;
                     case GlOp.EndScissorMode: calls.EndScissorMode(); break;
                     case GlOp.SetShader: calls.SetShader(c.A, c.P); break;
+                    case GlOp.DrawShapeQuads: calls.DrawShapeQuads(data + c.B, c.C); break;
                     default: throw new InvalidOperationException($"no replay for {c.Op}");
                 }
                 if (started != 0) timings![i].Add((System.Diagnostics.Stopwatch.GetTimestamp() - started) * 1e6 / System.Diagnostics.Stopwatch.Frequency);
@@ -222,6 +223,7 @@ public readonly unsafe struct RaylibCalls : IGlCalls
     public void BeginScissorMode(int x, int y, int w, int h) => RL.Raylib.BeginScissorMode(x, y, w, h);
     public void EndScissorMode() => RL.Raylib.EndScissorMode();
     public void SetShader(uint id, nint locs) => RL.Rlgl.SetShader(id, (int*)locs);
+    public void DrawShapeQuads(nint vertices, int count) => ShapeQuads.Draw((ShapeVertex*)vertices, count);
 
     [DllImport("libGL.so.1")]
     internal static extern void glFlush();

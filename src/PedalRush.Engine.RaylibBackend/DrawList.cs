@@ -64,6 +64,11 @@ public interface IGlCalls
     void DrawTextDefaultFont(nint text, Vector2 position, float size, float spacing, RL.Color color);
     void BeginScissorMode(int x, int y, int w, int h);
     void EndScissorMode();
+    /// <summary>
+    /// <paramref name="count"/> quads of <see cref="ShapeVertex"/> (four each) at <paramref name="vertices"/>, valid for
+    /// the call only: shapes whose round edges the flat shape shader works out per pixel.
+    /// </summary>
+    void DrawShapeQuads(nint vertices, int count);
     /// <summary>rlSetShader: the shader raylib's 2D batch draws with from here on (its uniform locations at <paramref name="locs"/>).</summary>
     void SetShader(uint id, nint locs);
 }
@@ -79,7 +84,7 @@ public enum GlOp
     DrawVertexArray, DrawVertexArrayElements, SetUniformMatrix, SetUniform, UpdateVertexBuffer, Flush, ClearDepth,
     ClearBackground, DrawRectangleRec, DrawRectangleRounded, DrawRectangleRoundedLinesEx, DrawTriangle,
     DrawLineEx, DrawTexturePro, DrawCircleSector, DrawTextDefaultFont, BeginScissorMode, EndScissorMode,
-    SetShader,
+    SetShader, DrawShapeQuads,
 }
 
 /// <summary>The parts of a frame: the world pass's four, then the screen layers.</summary>
@@ -104,7 +109,7 @@ public struct GlCommand
     /// <summary>Whether the call puts pixels down (a replay can leave these out and keep every state change).</summary>
     public readonly bool IsDraw => Op is GlOp.DrawVertexArray or GlOp.DrawVertexArrayElements or GlOp.DrawRectangleRec
         or GlOp.DrawRectangleRounded or GlOp.DrawRectangleRoundedLinesEx or GlOp.DrawTriangle
-        or GlOp.DrawLineEx or GlOp.DrawTexturePro or GlOp.DrawCircleSector or GlOp.DrawTextDefaultFont;
+        or GlOp.DrawLineEx or GlOp.DrawTexturePro or GlOp.DrawCircleSector or GlOp.DrawTextDefaultFont or GlOp.DrawShapeQuads;
 }
 
 /// <summary>
@@ -213,5 +218,8 @@ public sealed unsafe class DrawList : IGlCalls
 
     public void BeginScissorMode(int x, int y, int w, int h) => Note(GlOp.BeginScissorMode, 0, x, y, w, h);
     public void EndScissorMode() => Note(GlOp.EndScissorMode);
+    public void DrawShapeQuads(nint vertices, int count)
+        => Add(new GlCommand { Op = GlOp.DrawShapeQuads, B = Keep(vertices, count * 4 * sizeof(ShapeVertex)), C = count });
+
     public void SetShader(uint id, nint locs) => Add(new GlCommand { Op = GlOp.SetShader, A = id, P = locs });
 }

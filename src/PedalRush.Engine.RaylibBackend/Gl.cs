@@ -141,5 +141,11 @@ internal static unsafe class Gl
 
     public static void BeginScissorMode(int x, int y, int w, int h) { RL.Raylib.BeginScissorMode(x, y, w, h); recording?.BeginScissorMode(x, y, w, h); }
     public static void EndScissorMode() { RL.Raylib.EndScissorMode(); recording?.EndScissorMode(); }
+    public static void DrawShapeQuads(ShapeVertex* vertices, int count)
+    {
+        ShapeQuads.Draw(vertices, count);
+        recording?.DrawShapeQuads((nint)vertices, count);
+    }
+
     public static void SetShader(uint id, int* locs) { RL.Rlgl.SetShader(id, locs); recording?.SetShader(id, (nint)locs); }
 }

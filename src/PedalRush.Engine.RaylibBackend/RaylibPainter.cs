@@ -6,21 +6,34 @@ using RL = Raylib_cs;
 namespace PedalRush.Engine.RaylibBackend;
 
 /// <summary>Screen layers drawn with raylib's shape batch, in pixels from the top-left.</summary>
-internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
+internal sealed unsafe class RaylibPainter : IPainter2D, IScreenSink, Text.IGlyphQuadSink, IDisposable
 {
     private readonly GpuResources gpu;
     private readonly List<RectF> clips = new();
     private bool warnedClip;
 
     // Shapes draw with a shader that skips the texture; pictures and text with raylib's default one. A switch
-    // ends raylib's batch (one more draw), so runs of shapes and of text stay together.
+    // ends raylib's batch, so draws wait in the queue between clip changes and go out grouped by shader and
+    // texture, each moved ahead only past draws it does not overlap (see ScreenQueue).
     private readonly RL.Shader flatShapes;
     private bool flat;
+    private readonly ScreenQueue queue = new();
+    private bool inFrame;
+    private IScreenText text = null!;
+
+    // The flat shader also cuts round edges per pixel, so rounded rectangles and discs go as a few quads each
+    // (every triangle costs the software rasteriser's main thread). Without it shapes are raylib's own, drawn
+    // with its shapes texture and the default shader.
+    private bool PixelRound => flatShapes.Id != 0;
+    private readonly uint shapesTexture;
+    private uint ShapeKey => flatShapes.Id != 0 ? 0u : shapesTexture;
+    private readonly ShapeVertex[] scratch = new ShapeVertex[ShapeQuads.MaxVertices];
 
     public RaylibPainter(GpuResources gpu, IScreenText text)
     {
         this.gpu = gpu;
         Text = text;
+        shapesTexture = RL.Raylib.GetShapesTexture().Id;
         var fragment = System.Text.Encoding.UTF8.GetBytes(ShaderSources.FlatShapeFragment + "\0");
         fixed (byte* fs = fragment) flatShapes = RL.Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
         if (!RL.Raylib.IsShaderValid(flatShapes) || flatShapes.Id == RL.Rlgl.GetShaderIdDefault())
@@ -50,7 +63,16 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
     }
 
     /// <summary>Where text goes; the one place to put a better text renderer.</summary>
-    public IScreenText Text { get; set; }
+    public IScreenText Text
+    {
+        get => text;
+        set
+        {
+            if (text?.Glyphs is { } old && ReferenceEquals(old.QuadSink, this)) old.QuadSink = null;
+            text = value;
+            if (value.Glyphs is { } glyphs) glyphs.QuadSink = this;
+        }
+    }
 
     public Vector2 ScreenSize { get; private set; }
 
@@ -58,10 +80,14 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
     {
         ScreenSize = screen;
         clips.Clear();
+        queue.Clear();
+        inFrame = true;
     }
 
     public void EndFrame()
     {
+        Drain();
+        inFrame = false;
         Pictures();
         if (clips.Count == 0) return;
         if (!warnedClip) Log.Warn($"screen drawing left {clips.Count} clip(s) pushed; dropped at the end of the frame");
@@ -73,8 +99,7 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
     public void FillRect(RectF rect, Color color)
     {
         if (Skip(rect, color)) return;
-        Shapes();
-        Gl.DrawRectangleRec(RlConvert.Rect(rect), RlConvert.Color(color));
+        Shape(new ScreenItem { Call = ScreenCall.Rect, R = RlConvert.Rect(rect), Color = RlConvert.Color(color) }, rect.X, rect.Y, rect.Right, rect.Bottom);
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
@@ -82,8 +107,14 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
         if (Skip(rect, color)) return;
         float roundness = Roundness(rect, radius);
         if (roundness <= 0) { FillRect(rect, color); return; }
-        Shapes();
-        Gl.DrawRectangleRounded(RlConvert.Rect(rect), roundness, Segments(radius), RlConvert.Color(color));
+        if (PixelRound)
+        {
+            Shape(new ScreenItem { Call = ScreenCall.RoundQuads, R = RlConvert.Rect(rect), V = new Vector4(MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f), 0, 0, 0), Color = RlConvert.Color(color) },
+                rect.X, rect.Y, rect.Right, rect.Bottom);
+            return;
+        }
+        Shape(new ScreenItem { Call = ScreenCall.Rounded, R = RlConvert.Rect(rect), V = new Vector4(roundness, 0, 0, 0), Segments = Segments(radius), Color = RlConvert.Color(color) },
+            rect.X, rect.Y, rect.Right, rect.Bottom);
     }
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
@@ -94,15 +125,29 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
         var inner = rect.Inset(thickness);
         float r = MathF.Max(0, radius - thickness);
         if (inner.Width <= 0 || inner.Height <= 0) { FillRoundedRect(rect, radius, color); return; }
-        Shapes();
-        Gl.DrawRectangleRoundedLinesEx(RlConvert.Rect(inner), Roundness(inner, r), Segments(radius), thickness, RlConvert.Color(color));
+        float roundness = Roundness(inner, r);
+        if (PixelRound && roundness > 0)
+        {
+            // raylib's outer edge: the inner corners' radius plus the thickness, round even when the inner one is tiny.
+            float outer = MathF.Min(r, MathF.Min(inner.Width, inner.Height) * 0.5f) + thickness;
+            Shape(new ScreenItem { Call = ScreenCall.RingQuads, R = RlConvert.Rect(rect), V = new Vector4(outer, thickness, 0, 0), Color = RlConvert.Color(color) },
+                rect.X, rect.Y, rect.Right, rect.Bottom);
+            return;
+        }
+        Shape(new ScreenItem { Call = ScreenCall.RoundedLines, R = RlConvert.Rect(inner), V = new Vector4(roundness, thickness, 0, 0), Segments = Segments(radius), Color = RlConvert.Color(color) },
+            rect.X, rect.Y, rect.Right, rect.Bottom);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0 || color.A <= 0) return;
-        Shapes();
-        Gl.DrawCircleSector(center, radius, 0f, 360f, Math.Max(8, ArcSegments(radius, 360f)), RlConvert.Color(color));
+        if (PixelRound)
+        {
+            Shape(new ScreenItem { Call = ScreenCall.DiscQuad, V = new Vector4(center, radius, 0), Color = RlConvert.Color(color) },
+                center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+            return;
+        }
+        Sector(center, radius, 0f, 360f, Math.Max(8, ArcSegments(radius, 360f)), color);
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -112,23 +157,22 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (MathF.Abs(cross) < 1e-6f) return;
         if (cross > 0) (b, c) = (c, b);
-        Shapes();
-        Gl.DrawTriangle(a, b, c, RlConvert.Color(color));
+        Shape(new ScreenItem { Call = ScreenCall.Triangle, V = new Vector4(a, b.X, b.Y), W = c, Color = RlConvert.Color(color) },
+            MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A <= 0 || thickness <= 0) return;
-        Shapes();
-        Gl.DrawLineEx(a, b, thickness, RlConvert.Color(color));
+        Shape(new ScreenItem { Call = ScreenCall.Line, V = new Vector4(a, b.X, b.Y), W = new Vector2(thickness, 0), Color = RlConvert.Color(color) },
+            MathF.Min(a.X, b.X) - thickness, MathF.Min(a.Y, b.Y) - thickness, MathF.Max(a.X, b.X) + thickness, MathF.Max(a.Y, b.Y) + thickness);
     }
 
     public void DrawTexture(Texture texture, RectF dest, RectF sourceUv, Color tint)
     {
         if (Skip(dest, tint) || gpu.Texture(texture) is not { } g) return;
         var src = new RL.Rectangle(sourceUv.X * texture.Width, sourceUv.Y * texture.Height, sourceUv.Width * texture.Width, sourceUv.Height * texture.Height);
-        Pictures();
-        Gl.DrawTexturePro(g.Texture, src, RlConvert.Rect(dest), Vector2.Zero, 0f, RlConvert.Color(tint));
+        Quad(g.Texture, src, RlConvert.Rect(dest), RlConvert.Color(tint));
     }
 
     public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
@@ -139,13 +183,74 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
         float a0 = startDegrees - 90f, a1 = a0 + sweepDegrees;
         if (a1 < a0) (a0, a1) = (a1, a0);
         int segments = Math.Max(2, ArcSegments(radius, MathF.Abs(sweepDegrees)));
-        Shapes();
-        Gl.DrawCircleSector(center, radius, a0, a1, segments, RlConvert.Color(color));
+        Sector(center, radius, a0, a1, segments, color);
+    }
+
+    private void Sector(Vector2 center, float radius, float a0, float a1, int segments, Color color)
+    {
+        Shape(new ScreenItem { Call = ScreenCall.Sector, V = new Vector4(center, radius, a0), W = new Vector2(a1, 0), Segments = segments, Color = RlConvert.Color(color) },
+            center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+    }
+
+    private void Shape(in ScreenItem item, float x0, float y0, float x1, float y1)
+    {
+        if (inFrame) queue.Add(ShapeKey, item, x0, y0, x1, y1);
+        else { Begin(ShapeKey); Draw(item); }
+    }
+
+    /// <summary>A picture or a glyph: queued with its texture as the key.</summary>
+    public void Quad(RL.Texture2D texture, RL.Rectangle source, RL.Rectangle dest, RL.Color tint)
+    {
+        var item = new ScreenItem { Call = ScreenCall.Texture, Texture = texture, R = source, S = dest, Color = tint };
+        if (inFrame) queue.Add(texture.Id, item, dest.X, dest.Y, dest.X + dest.Width, dest.Y + dest.Height);
+        else { Pictures(); Draw(item); }
+    }
+
+    private void Drain()
+    {
+        if (queue.Count > 0) queue.Drain(this);
+    }
+
+    void IScreenSink.Begin(uint key) => Begin(key);
+
+    private void Begin(uint key)
+    {
+        if (key == 0) Shapes();
+        else Pictures();
+    }
+
+    public void Draw(in ScreenItem i)
+    {
+        switch (i.Call)
+        {
+            case ScreenCall.Rect: Gl.DrawRectangleRec(i.R, i.Color); break;
+            case ScreenCall.Rounded: Gl.DrawRectangleRounded(i.R, i.V.X, i.Segments, i.Color); break;
+            case ScreenCall.RoundedLines: Gl.DrawRectangleRoundedLinesEx(i.R, i.V.X, i.Segments, i.V.Y, i.Color); break;
+            case ScreenCall.Sector: Gl.DrawCircleSector(new Vector2(i.V.X, i.V.Y), i.V.Z, i.V.W, i.W.X, i.Segments, i.Color); break;
+            case ScreenCall.Triangle: Gl.DrawTriangle(new Vector2(i.V.X, i.V.Y), new Vector2(i.V.Z, i.V.W), i.W, i.Color); break;
+            case ScreenCall.Line: Gl.DrawLineEx(new Vector2(i.V.X, i.V.Y), new Vector2(i.V.Z, i.V.W), i.W.X, i.Color); break;
+            case ScreenCall.Texture: Gl.DrawTexturePro(i.Texture, i.R, i.S, Vector2.Zero, 0f, i.Color); break;
+            case ScreenCall.RoundQuads: RoundRect(i.R, i.V.X, i.Color); break;
+            case ScreenCall.DiscQuad: Disc(new Vector2(i.V.X, i.V.Y), i.V.Z, i.Color); break;
+            case ScreenCall.RingQuads: Ring(i.R, i.V.X, i.V.Y, i.Color); break;
+        }
+    }
+
+    private void RoundRect(RL.Rectangle r, float radius, RL.Color c) => Emit(ShapeQuads.RoundRect(scratch, r, radius, c));
+
+    private void Ring(RL.Rectangle r, float outer, float thickness, RL.Color c) => Emit(ShapeQuads.Ring(scratch, r, outer, thickness, c));
+
+    private void Disc(Vector2 centre, float radius, RL.Color c) => Emit(ShapeQuads.Disc(scratch, centre, radius, c));
+
+    private void Emit(int quads)
+    {
+        fixed (ShapeVertex* v = scratch) Gl.DrawShapeQuads(v, quads);
     }
 
     public void DrawText(ReadOnlySpan<char> text, RectF box, in TextStyle style)
     {
-        Pictures();
+        // Glyph quads come back through Quad; text drawn some other way cannot wait in the queue.
+        if (Text.Glyphs is null) { Drain(); Pictures(); }
         Text.Draw(text, box, style);
     }
 
@@ -154,6 +259,7 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 
     public void PushClip(RectF rect)
     {
+        Drain();
         var r = clips.Count > 0 ? RectF.Intersect(clips[^1], rect) : rect;
         clips.Add(r);
         Scissor(r);
@@ -162,6 +268,7 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IDisposable
     public void PopClip()
     {
         if (clips.Count == 0) return;
+        Drain();
         clips.RemoveAt(clips.Count - 1);
         if (clips.Count == 0) Gl.EndScissorMode();
         else Scissor(clips[^1]);

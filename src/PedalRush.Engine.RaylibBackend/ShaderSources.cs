@@ -210,7 +210,10 @@ internal static class ShaderSources
         """;
 
     // raylib's 2D shapes sample a white pixel and multiply by it; this writes the vertex colour straight away,
-    // the same picture without a texture fetch per pixel (raylib's own vertex shader goes with it).
+    // the same picture without a texture fetch per pixel (raylib's own vertex shader goes with it). Texture x
+    // below -2 marks a quad with a round edge (ShapeQuads): a point in the unit circle moved 4 to the left, and
+    // the pixels outside that circle are dropped; a ring's inner radius (in 255ths of the outer) rides in y in
+    // steps of 8, and the pixels inside it are dropped too. raylib's own shapes keep their coordinates in 0..1.
     public const string FlatShapeFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -219,6 +222,14 @@ internal static class ShaderSources
 
         void main()
         {
+            if (fragTexCoord.x < -2.0)
+            {
+                float ring = floor((fragTexCoord.y + 4.0) / 8.0);
+                vec2 p = vec2(fragTexCoord.x + 4.0, fragTexCoord.y - 8.0 * ring);
+                float d = dot(p, p);
+                float inner = ring / 255.0;
+                if (d > 1.0 || d < inner * inner) discard;
+            }
             finalColor = fragColor;
         }
         """;

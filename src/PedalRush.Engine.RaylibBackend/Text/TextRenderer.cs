@@ -38,6 +38,9 @@ public sealed class TextRenderer : IDisposable
 
     public FontSet Fonts { get; }
 
+    /// <summary>Where glyph quads go instead of straight to raylib (the screen painter, which groups its draws).</summary>
+    internal IGlyphQuadSink? QuadSink { get; set; }
+
     public GlyphCache Cache => cache;
 
     /// <summary>Atlas textures alive on the GPU (for leak checks).</summary>
@@ -151,7 +154,8 @@ public sealed class TextRenderer : IDisposable
         {
             ref readonly GlyphQuad q = ref quads[i];
             var dest = new Rectangle(q.Dest.X + dx, q.Dest.Y + dy, q.Dest.Width, q.Dest.Height);
-            Gl.DrawTexturePro(q.Texture, q.Source, dest, Vector2.Zero, 0f, color);
+            if (QuadSink is { } sink) sink.Quad(q.Texture, q.Source, dest, color);
+            else Gl.DrawTexturePro(q.Texture, q.Source, dest, Vector2.Zero, 0f, color);
         }
     }
 

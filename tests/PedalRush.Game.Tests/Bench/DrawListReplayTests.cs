@@ -77,9 +77,12 @@ public sealed unsafe class DrawListReplayTests
         var t = p.ParameterType;
         // A shader's uniform locations stay where raylib keeps them: the address itself is what must come back.
         if (p.Name == "locs") return (nint)(n++ * 7);
+        // Shape quads: two of them, four vertices each.
+        if (p.Name == "count" && p.Member.Name == nameof(IGlCalls.DrawShapeQuads)) return 2;
         if (t == typeof(nint))
         {
-            byte[] bytes = p.Name == "text" ? Encoding.UTF8.GetBytes("Go 出发\0") : Enumerable.Range(n, 16).Select(i => (byte)i).ToArray();
+            int length = p.Name == "vertices" ? 2 * 4 * sizeof(ShapeVertex) : 16;
+            byte[] bytes = p.Name == "text" ? Encoding.UTF8.GetBytes("Go 出发\0") : Enumerable.Range(n, length).Select(i => (byte)i).ToArray();
             n += bytes.Length;
             var mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>((void*)mem, bytes.Length));
@@ -113,7 +116,7 @@ public sealed unsafe class DrawListReplayTests
             {
                 parts[i] = ps[i].Name == "text"
                     ? Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)p))
-                    : Convert.ToHexString(new ReadOnlySpan<byte>((void*)p, (int)args[i + 1]!));
+                    : Convert.ToHexString(new ReadOnlySpan<byte>((void*)p, (int)args[i + 1]! * (ps[i].Name == "vertices" ? 4 * sizeof(ShapeVertex) : 1)));
                 continue;
             }
             parts[i] = args[i] switch
