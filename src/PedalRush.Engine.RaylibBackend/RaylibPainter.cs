@@ -21,7 +21,7 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IScreenSink, Text.IGlyp
     private bool inFrame;
     private IScreenText text = null!;
 
-    // The flat shader also cuts round edges per pixel, so rounded rectangles and discs go as a few quads each
+    // The flat shader also cuts round edges per pixel, so rounded rectangles, outlines and discs go as a few quads each
     // (every triangle costs the software rasteriser's main thread). Without it shapes are raylib's own, drawn
     // with its shapes texture and the default shader.
     private bool PixelRound => flatShapes.Id != 0;
@@ -34,8 +34,10 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IScreenSink, Text.IGlyp
         this.gpu = gpu;
         Text = text;
         shapesTexture = RL.Raylib.GetShapesTexture().Id;
+        var vertex = System.Text.Encoding.UTF8.GetBytes(ShaderSources.FlatShapeVertex + "\0");
         var fragment = System.Text.Encoding.UTF8.GetBytes(ShaderSources.FlatShapeFragment + "\0");
-        fixed (byte* fs = fragment) flatShapes = RL.Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+        fixed (byte* vs = vertex)
+        fixed (byte* fs = fragment) flatShapes = RL.Raylib.LoadShaderFromMemory((sbyte*)vs, (sbyte*)fs);
         if (!RL.Raylib.IsShaderValid(flatShapes) || flatShapes.Id == RL.Rlgl.GetShaderIdDefault())
         {
             Log.Warn("screen layers: the flat shape shader did not build; shapes use raylib's default shader");

@@ -210,22 +210,45 @@ internal static class ShaderSources
         """;
 
     // raylib's 2D shapes sample a white pixel and multiply by it; this writes the vertex colour straight away,
-    // the same picture without a texture fetch per pixel (raylib's own vertex shader goes with it). Texture x
-    // below -2 marks a quad with a round edge (ShapeQuads): a point in the unit circle moved 4 to the left, and
-    // the pixels outside that circle are dropped; a ring's inner radius (in 255ths of the outer) rides in y in
-    // steps of 8, and the pixels inside it are dropped too. raylib's own shapes keep their coordinates in 0..1.
+    // the same picture without a texture fetch per pixel. It also cuts the round edges of ShapeQuads' bands per
+    // pixel: a vertex z from 1 up marks one (raylib's own vertices have z near -1, its 2D projection keeps z in
+    // -1..0), z - 1 is how far the corners' centres sit either side of the band's middle and the texture
+    // coordinates are the pixel in corner radii from there; pixels over one radius from the nearest centre are
+    // dropped, and for a ring (its inner radius in 255ths of the outer rides in y in steps of 8) those nearer
+    // than the inner radius too. The vertex shader is raylib's default one but for passing that z on.
+    public const string FlatShapeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragSpan;
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragSpan = vertexPosition.z;
+            float z = vertexPosition.z > 0.5 ? -0.5 : vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, z, 1.0);
+        }
+        """;
+
     public const string FlatShapeFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in float fragSpan;
         out vec4 finalColor;
 
         void main()
         {
-            if (fragTexCoord.x < -2.0)
+            if (fragSpan > 0.5)
             {
                 float ring = floor((fragTexCoord.y + 4.0) / 8.0);
-                vec2 p = vec2(fragTexCoord.x + 4.0, fragTexCoord.y - 8.0 * ring);
+                vec2 p = vec2(max(abs(fragTexCoord.x) - (fragSpan - 1.0), 0.0), fragTexCoord.y - 8.0 * ring);
                 float d = dot(p, p);
                 float inner = ring / 255.0;
                 if (d > 1.0 || d < inner * inner) discard;

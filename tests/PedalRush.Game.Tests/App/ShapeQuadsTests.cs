@@ -14,12 +14,12 @@ public sealed class ShapeQuadsTests
 {
     private static readonly RL.Color White = new(255, 255, 255, 255);
 
-    // The flat shape shader's rule (ShaderSources.FlatShapeFragment), on one pixel's texture coordinates.
-    private static bool Kept(float u, float v)
+    // The flat shape shader's rule (ShaderSources.FlatShapeFragment), on one pixel's z and texture coordinates.
+    private static bool Kept(float z, float u, float v)
     {
-        if (!(u < ShapeQuads.RoundBelow)) return true;
+        if (!(z > 0.5f)) return true;
         float ring = MathF.Floor((v + 4f) / 8f);
-        var p = new Vector2(u + ShapeQuads.RoundShift, v - 8f * ring);
+        var p = new Vector2(MathF.Max(MathF.Abs(u) - (z - 1f), 0f), v - 8f * ring);
         float d = Vector2.Dot(p, p);
         float inner = ring / 255f;
         return !(d > 1f || d < inner * inner);
@@ -40,7 +40,8 @@ public sealed class ShapeQuadsTests
                     if (cx < a.X || cx >= b.X || cy < a.Y || cy >= b.Y) continue;
                     float u = a.U + (cx - a.X) / (b.X - a.X) * (b.U - a.U);
                     float w = a.V + (cy - a.Y) / (b.Y - a.Y) * (b.V - a.V);
-                    if (Kept(u, w)) hits[x, y]++;
+                    Assert.Equal(a.Z, b.Z);
+                    if (Kept(a.Z, u, w)) hits[x, y]++;
                 }
         }
         return hits;
@@ -77,6 +78,7 @@ public sealed class ShapeQuadsTests
     [InlineData(5.5f, 5.25f, 56f, 48f, 10f)]
     [InlineData(2f, 2f, 90f, 31.9f, 15.95f)]
     [InlineData(1f, 1f, 40f, 30f, 1.5f)]
+    [InlineData(0.5f, 0.5f, 30f, 90f, 15f)]
     public void A_rounded_rectangle_covers_its_pixels_once(float x, float y, float w, float h, float r)
     {
         var v = new ShapeVertex[ShapeQuads.MaxVertices];
