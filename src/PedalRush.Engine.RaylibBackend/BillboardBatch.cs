@@ -134,8 +134,10 @@ internal sealed unsafe class BillboardBatch : IDisposable
 
     // ---- building (the world text writes through these too) ----
 
-    /// <summary>Opens a run of quads; <see cref="Quad"/> adds to it, <see cref="End"/> closes it.</summary>
-    /// <summary>Opens a run; <paramref name="streaks"/> runs hold triangles written by <see cref="ParticleEmitter.WriteStreaks"/>, not quads.</summary>
+    /// <summary>
+    /// Opens a run of quads; <see cref="Quad"/> adds to it, <see cref="End"/> closes it. A run of
+    /// <paramref name="streaks"/> holds triangles from <see cref="ParticleEmitter.WriteStreaks"/> instead.
+    /// </summary>
     public void Begin(uint textureId, in Matrix4x4 model, bool additive, bool fogged, float depth, bool streaks = false)
     {
         if (open) End();

@@ -305,11 +305,11 @@ public sealed class ParticleEmitter : Component, ICloneAware
     // ---- drawing ----
 
     // Far streaks are a few pixels wide: the soft dot's mipmaps blur them to one even alpha, π/12 of the
-    // colour's. A plain streak keeps that alpha on a triangle of the same area, half as long again as the
-    // streak (its tapered tips are too thin to show) and 4/3 of its width across the middle.
-    private const float StreakAlpha = MathF.PI / 12f;
+    // colour's, over the quad. A plain streak is a triangle half as long again as the streak (its tapered
+    // tips are too thin to show) and a width across the middle, with one alpha that puts down as much colour.
     private const float StreakLength = 1.5f;
-    private const float StreakMiddle = 2f / StreakLength;
+    private const float StreakMiddle = 1f;
+    private const float StreakAlpha = MathF.PI / 12f * 2f / (StreakLength * StreakMiddle);
 
     /// <summary>
     /// Stretched with the default picture: such particles are drawn by <see cref="WriteStreaks"/>, one

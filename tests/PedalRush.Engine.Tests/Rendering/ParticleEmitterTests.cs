@@ -302,7 +302,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void A_plain_streak_is_one_even_triangle_along_its_velocity_over_the_quads_area()
+    public void A_plain_streak_is_one_even_triangle_along_its_velocity_with_the_quads_colour()
     {
         var world = new World(3);
         var e = Emitter(world, rate: 0f, life: 1f);
@@ -328,13 +328,17 @@ public class ParticleEmitterTests
         foreach (var v in tri) Assert.Equal(p.Z, v.Position.Z, 4);
         Assert.Equal(1.5f * (qMax.Y - qMin.Y), tMax.Y - tMin.Y, 4);
         Assert.Equal((qMin.Y + qMax.Y) / 2f, (tMin.Y + tMax.Y) / 2f, 4);
-        // Centred on the streak's axis, covering the quad's area, so it puts down as much colour.
+        // Centred on the streak's axis, as wide as the quad across its middle.
         Assert.Equal(p.X, (tri[0].Position.X + tri[1].Position.X + tri[2].Position.X) / 3f, 4);
+        Assert.Equal(qMax.X - qMin.X, tMax.X - tMin.X, 4);
+        // One colour at every corner, its alpha such that it puts down as much colour as the soft dot's
+        // even π/12 of the alpha over the quad (where its mipmaps blur it thin).
+        Assert.All(tri, v => Assert.Equal(tri[0].Color, v.Color));
+        Assert.Equal(0xFFFFFFu & BillboardVertex.Pack(0.8f, 0.9f, 1f, 1f), tri[0].Color & 0xFFFFFFu);
         float area = Vector3.Cross(tri[1].Position - tri[0].Position, tri[2].Position - tri[0].Position).Length() / 2f;
-        Assert.Equal((qMax.X - qMin.X) * (qMax.Y - qMin.Y), area, 4);
-        // One colour at every corner: the soft dot's even alpha where it is blurred thin.
-        var even = BillboardVertex.Pack(0.8f, 0.9f, 1f, 0.7f * MathF.PI / 12f);
-        Assert.All(tri, v => Assert.Equal(even, v.Color));
+        float alpha = (tri[0].Color >> 24) / 255f;
+        float quadInk = (qMax.X - qMin.X) * (qMax.Y - qMin.Y) * 0.7f * MathF.PI / 12f;
+        Assert.InRange(area * alpha, quadInk * 0.99f, quadInk * 1.01f);
     }
 
     [Theory]
