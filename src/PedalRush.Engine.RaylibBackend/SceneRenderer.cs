@@ -74,6 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit = new LitProgram(ShaderSources.LitVertexTextured, ShaderSources.LitFragmentTextured);
         pixelFog = new LitProgram(ShaderSources.LitVertexPixelFog, ShaderSources.LitFragmentPixelFog);
         vertexFog = new LitProgram(ShaderSources.LitVertexPlain, ShaderSources.LitFragmentPlain);
+        opaquePasses = new[] { pixelFog, lit, vertexFog };
         sky = RL.Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         uint fallbackShader = RL.Rlgl.GetShaderIdDefault();
         if (lit.Shader.Id == fallbackShader || pixelFog.Shader.Id == fallbackShader || vertexFog.Shader.Id == fallbackShader || sky.Id == fallbackShader)
@@ -312,6 +313,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // (more often costs more than it overlaps).
     private const int OpaqueFlushEvery = 48;
 
+    private readonly LitProgram[] opaquePasses;
+
     private void DrawItems(Camera cam, in Matrix4x4 viewProj, bool flipY, bool sky)
     {
         Gl.EnableDepthTest();
@@ -335,10 +338,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lastCull = -1;
 
         Gl.DisableColorBlend();
-        for (int i = 0; i < opaqueCount; i++)
+        // Near to far within each build of the lit shader: after a change of program llvmpipe checks its whole
+        // state at the next draw (20-40 us measured), so each build's draws come together. Pixel fog goes
+        // before corner fog, which keeps a mesh's big triangles ahead of its small ones.
+        int drawn = 0;
+        foreach (var pass in opaquePasses)
         {
-            DrawOne(opaque[i], flipY);
-            if ((i + 1) % OpaqueFlushEvery == 0 && i + 1 < opaqueCount) Gl.Flush();
+            for (int i = 0; i < opaqueCount; i++)
+            {
+                int before = DrawCalls;
+                DrawOne(opaque[i], flipY, pass);
+                if (DrawCalls != before && ++drawn % OpaqueFlushEvery == 0) Gl.Flush();
+            }
         }
         Gl.EnableColorBlend();
         if (sky)
@@ -352,7 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Gl.DisableDepthMask();
             Gl.Part = DrawPart.Transparent;
-            for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY);
+            for (int i = 0; i < transparentCount; i++) DrawOne(transparent[i], flipY, null);
             Gl.Part = DrawPart.Opaque;
             Gl.EnableDepthMask();
         }
@@ -402,21 +413,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Gl.EnableBackfaceCulling();
     }
 
-    private void DrawOne(in DrawItem item, bool flipY)
+    /// <summary>Draws an item's triangles, or only those <paramref name="only"/> draws when given.</summary>
+    private void DrawOne(in DrawItem item, bool flipY, LitProgram? only)
     {
         var model = item.Renderer.Transform.LocalToWorld;
-        if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
         var mat = item.Material;
         var mesh = item.Mesh;
-        itemStamp++;
-        if (item.TextureId != lastTexture)
-        {
-            lastTexture = item.TextureId;
-            Gl.EnableTexture(item.TextureId);
-        }
-        // A mirrored transform turns the winding over, and so does a picture drawn upside down.
-        int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
-        if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
 
         // Which build draws the big and the small triangles: without fog on this surface every triangle may
         // take the corner fog; with it, a group may when its longest edge (as scaled here) is short enough.
@@ -429,7 +431,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             big = FogMath.CornersSuffice(fogDensity, mesh.LongestEdge * scale) ? vertexFog : pixelFog;
             small = FogMath.CornersSuffice(fogDensity, mesh.SmallEdge * scale) ? vertexFog : pixelFog;
         }
+        if (only is not null && !ReferenceEquals(big, only) && !ReferenceEquals(small, only)) return;
+        if (!Matrix4x4.Invert(model, out var inv)) return; // squashed flat: nothing to see
 
+        itemStamp++;
+        if (item.TextureId != lastTexture)
+        {
+            lastTexture = item.TextureId;
+            Gl.EnableTexture(item.TextureId);
+        }
+        // A mirrored transform turns the winding over, and so does a picture drawn upside down.
+        int cull = (model.GetDeterminant() < 0) ^ flipY ? CullBack : CullFront;
+        if (cull != lastCull) { lastCull = cull; Gl.SetCullFace(cull); }
+
+        bool drawBig = only is null || ReferenceEquals(big, only), drawSmall = only is null || ReferenceEquals(small, only);
         var parts = mesh.Parts;
         for (int k = 0; k < parts.Length; k++)
         {
@@ -439,10 +454,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
             {
                 // Big first: a small triangle laid on a big one still comes after it, as the mesh was built.
-                if (bigCount > 0) DrawRange(big, mat, model, inv, 0, bigCount);
-                if (all > bigCount) DrawRange(small, mat, model, inv, bigCount, all - bigCount);
+                if (drawBig && bigCount > 0) DrawRange(big, mat, model, inv, 0, bigCount);
+                if (drawSmall && all > bigCount) DrawRange(small, mat, model, inv, bigCount, all - bigCount);
             }
-            Triangles += parts[k].TriangleCount;
         }
     }
 
@@ -470,6 +484,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Gl.DrawVertexArrayElements(first, count);
         DrawCalls++;
+        Triangles += count / 3;
     }
 
     /// <summary>The largest stretch the transform gives a length: the longest of its three axes.</summary>
