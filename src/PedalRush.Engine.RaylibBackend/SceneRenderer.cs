@@ -182,7 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         billboards.Draw(view, viewProj, worldText, cam.TargetTexture);
         Gl.Part = DrawPart.Opaque;
         DrawCalls += billboards.DrawCalls;
-        Triangles += billboards.Quads * 2;
+        Triangles += billboards.Triangles;
         BillboardQuads += billboards.Quads;
         FinishPass();
 

@@ -209,6 +209,42 @@ internal static class ShaderSources
         }
         """;
 
+    // Plain streaks (rain, sparks): no texture, the fog and flash folded into the corner colours, so each
+    // triangle carries one varying instead of three. Exact for a streak: its corners share one colour.
+    public const string BillboardStreakVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+
+        uniform mat4 uViewProj;
+        uniform mat4 uModel;
+        uniform vec3 uCameraPos;
+        uniform float uFogDensity;
+        uniform vec3 uFogMix;
+        uniform vec3 uFlashAdd;
+
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vec3 v = (world.xyz - uCameraPos) * uFogDensity;
+            fragColor = vec4(mix(uFogMix, vertexColor.rgb, exp2(-dot(v, v))) + uFlashAdd, vertexColor.a);
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string BillboardStreakFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     // raylib's 2D shapes sample a white pixel and multiply by it; this writes the vertex colour straight away,
     // the same picture without a texture fetch per pixel. It also cuts the round edges of ShapeQuads' bands per
     // pixel: a vertex z from 1 up marks one (raylib's own vertices have z near -1, its 2D projection keeps z in

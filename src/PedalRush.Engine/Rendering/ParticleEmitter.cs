@@ -304,65 +304,119 @@ public sealed class ParticleEmitter : Component, ICloneAware
 
     // ---- drawing ----
 
+    // Far streaks are a few pixels wide: the soft dot's mipmaps blur them to one even alpha, π/12 of the
+    // colour's, over the quad. A plain streak is a triangle half as long again as the streak (its tapered
+    // tips are too thin to show) and a width across the middle, with one alpha that puts down as much colour.
+    private const float StreakLength = 1.5f;
+    private const float StreakMiddle = 1f;
+    private const float StreakAlpha = MathF.PI / 12f * 2f / (StreakLength * StreakMiddle);
+
     /// <summary>
-    /// Writes four corners per live particle (as many as fit) facing a viewer at <paramref name="eye"/> with the
-    /// view's <paramref name="right"/> and <paramref name="up"/> axes, all in simulation space. Returns the quads written.
+    /// Stretched with the default picture: such particles are drawn by <see cref="WriteStreaks"/>, one
+    /// untextured triangle each, instead of a textured quad.
+    /// </summary>
+    internal bool DrawsPlainStreaks => RenderMode == ParticleRenderMode.Stretched && stretch > 0f && Texture is null;
+
+    /// <summary>
+    /// Writes four corners per live particle (as many as fit) facing a viewer at <paramref name="eye"/> with
+    /// the view's <paramref name="right"/> and <paramref name="up"/> axes, all in simulation space; particles
+    /// faded to nothing are left out. Returns the quads written.
     /// </summary>
     internal int WriteQuads(Span<BillboardVertex> dest, Vector3 eye, Vector3 right, Vector3 up)
     {
-        int n = Math.Min(count, dest.Length / 4);
-        bool stretched = RenderMode == ParticleRenderMode.Stretched && stretch > 0f;
-        var c0 = StartColor;
-        var c1 = EndColor;
-        bool hasMid = MidColor.HasValue;
-        var cm = MidColor.GetValueOrDefault();
-        float mid = midTime;
-        float inFade = fadeIn, outFade = fadeOut;
+        int room = dest.Length / 4;
         var drift = localMotion * motionStreaks;
-        for (int i = 0; i < n; i++)
+        int n = 0;
+        for (int i = 0; i < count && n < room; i++)
         {
             ref readonly var q = ref particles[i];
             float t = q.Age / q.Lifetime;
-            Color from = c0, to = c1;
-            float k = t;
-            if (hasMid)
-            {
-                if (t < mid) { to = cm; k = t / mid; }
-                else { from = cm; k = (t - mid) / (1f - mid); }
-            }
-            float alpha = from.A + (to.A - from.A) * k;
-            if (inFade > 0f && t < inFade) alpha *= t / inFade;
-            if (outFade > 0f && t > 1f - outFade) alpha *= (1f - t) / outFade;
-            uint colour = BillboardVertex.Pack(from.R + (to.R - from.R) * k, from.G + (to.G - from.G) * k, from.B + (to.B - from.B) * k, alpha);
-            float half = (startSize + (endSize - startSize) * t) * q.SizeScale * 0.5f;
-
-            Vector3 a, b, side;
-            var vel = q.Velocity - drift;
-            float speed2 = vel.LengthSquared();
-            if (stretched && speed2 > 1e-8f)
-            {
-                // A streak: from the head, back along the velocity, turned about its own axis to face the eye.
-                float speed = MathF.Sqrt(speed2);
-                var axis = vel / speed;
-                var s = Vector3.Cross(axis, eye - q.Position);
-                float sl = s.LengthSquared();
-                side = sl > 1e-12f ? s * (half / MathF.Sqrt(sl)) : right * half;
-                a = q.Position + axis * half;
-                b = a - axis * (2f * half + speed * stretch);
-            }
-            else
-            {
-                side = right * half;
-                a = q.Position + up * half;
-                b = q.Position - up * half;
-            }
-            int v = i * 4;
+            var c = ColourAt(t);
+            uint colour = BillboardVertex.Pack(c.X, c.Y, c.Z, c.W);
+            if (colour >> 24 == 0) continue; // faded to nothing: it would draw no pixel
+            float half = HalfWidth(q, t);
+            Segment(q, half, eye, right, up, drift, out var a, out var b, out var side);
+            int v = n++ * 4;
             dest[v] = new BillboardVertex { Position = b - side, Uv = new Vector2(0, 1), Color = colour };
             dest[v + 1] = new BillboardVertex { Position = b + side, Uv = new Vector2(1, 1), Color = colour };
             dest[v + 2] = new BillboardVertex { Position = a + side, Uv = new Vector2(1, 0), Color = colour };
             dest[v + 3] = new BillboardVertex { Position = a - side, Uv = new Vector2(0, 0), Color = colour };
         }
         return n;
+    }
+
+    /// <summary>
+    /// Writes one untextured triangle per live streak, over the quad <see cref="WriteQuads"/> would write:
+    /// the tail and head tips on one long edge, the third corner mid-way along on the other side. Streaks
+    /// faded to nothing are left out. Returns the streaks written, three vertices each.
+    /// </summary>
+    internal int WriteStreaks(Span<BillboardVertex> dest, Vector3 eye, Vector3 right, Vector3 up)
+    {
+        int room = dest.Length / 3;
+        var drift = localMotion * motionStreaks;
+        int n = 0;
+        for (int i = 0; i < count && n < room; i++)
+        {
+            ref readonly var q = ref particles[i];
+            float t = q.Age / q.Lifetime;
+            var c = ColourAt(t);
+            uint colour = BillboardVertex.Pack(c.X, c.Y, c.Z, c.W * StreakAlpha);
+            if (colour >> 24 == 0) continue; // faded to nothing: it would draw no pixel
+            float half = HalfWidth(q, t);
+            Segment(q, half, eye, right, up, drift, out var a, out var b, out var side);
+            // Centred on the streak's axis: the long edge a third of the middle's width to one side.
+            var mid = (a + b) * 0.5f;
+            var reach = (a - b) * (StreakLength * 0.5f);
+            var edge = side * (StreakMiddle * 2f / 3f);
+            int v = n++ * 3;
+            dest[v] = new BillboardVertex { Position = mid - reach - edge, Color = colour };
+            dest[v + 1] = new BillboardVertex { Position = mid + side * (StreakMiddle * 4f / 3f), Color = colour };
+            dest[v + 2] = new BillboardVertex { Position = mid + reach - edge, Color = colour };
+        }
+        return n;
+    }
+
+    /// <summary>Colour and alpha a share <paramref name="t"/> through a life, fades included.</summary>
+    private Vector4 ColourAt(float t)
+    {
+        Color from = StartColor, to = EndColor;
+        float k = t;
+        if (MidColor is { } cm)
+        {
+            if (t < midTime) { to = cm; k = t / midTime; }
+            else { from = cm; k = (t - midTime) / (1f - midTime); }
+        }
+        float alpha = from.A + (to.A - from.A) * k;
+        if (fadeIn > 0f && t < fadeIn) alpha *= t / fadeIn;
+        if (fadeOut > 0f && t > 1f - fadeOut) alpha *= (1f - t) / fadeOut;
+        return new Vector4(from.R + (to.R - from.R) * k, from.G + (to.G - from.G) * k, from.B + (to.B - from.B) * k, alpha);
+    }
+
+    private float HalfWidth(in Particle q, float t) => (startSize + (endSize - startSize) * t) * q.SizeScale * 0.5f;
+
+    /// <summary>Head <paramref name="a"/>, tail <paramref name="b"/> and half the width across, <paramref name="side"/>, of one particle.</summary>
+    private void Segment(in Particle q, float half, Vector3 eye, Vector3 right, Vector3 up, Vector3 drift,
+        out Vector3 a, out Vector3 b, out Vector3 side)
+    {
+        var vel = q.Velocity - drift;
+        float speed2 = vel.LengthSquared();
+        if (RenderMode == ParticleRenderMode.Stretched && stretch > 0f && speed2 > 1e-8f)
+        {
+            // A streak: from the head, back along the velocity, turned about its own axis to face the eye.
+            float speed = MathF.Sqrt(speed2);
+            var axis = vel / speed;
+            var s = Vector3.Cross(axis, eye - q.Position);
+            float sl = s.LengthSquared();
+            side = sl > 1e-12f ? s * (half / MathF.Sqrt(sl)) : right * half;
+            a = q.Position + axis * half;
+            b = a - axis * (2f * half + speed * stretch);
+        }
+        else
+        {
+            side = right * half;
+            a = q.Position + up * half;
+            b = q.Position - up * half;
+        }
     }
 
     // ---- internals ----

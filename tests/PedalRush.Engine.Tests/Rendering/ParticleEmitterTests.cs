@@ -141,6 +141,7 @@ public class ParticleEmitterTests
         var sparks = Emitter(world, 0f, 0.4f, max: 200);
         sparks.Bursts.Add(new ParticleBurst(0.2f, 30));
         var quads = new BillboardVertex[4 * rain.MaxParticles];
+        var streaks = new BillboardVertex[3 * rain.MaxParticles];
         Run(world, 2f);
         Assert.InRange(rain.ParticleCount, 1800, 2200);
 
@@ -149,6 +150,7 @@ public class ParticleEmitterTests
         {
             world.Step(Dt);
             rain.WriteQuads(quads, Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+            rain.WriteStreaks(streaks, Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -293,8 +295,88 @@ public class ParticleEmitterTests
         e.Emit(1);
         e.Simulate(t);
         var q = new BillboardVertex[4];
-        e.WriteQuads(q, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Assert.Equal(BillboardVertex.Pack(r, g, b, a), q[0].Color);
+        int written = e.WriteQuads(q, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        // One faded to nothing would draw no pixel: it is not written at all.
+        Assert.Equal(a > 0f ? 1 : 0, written);
+        if (written == 1) Assert.Equal(BillboardVertex.Pack(r, g, b, a), q[0].Color);
+    }
+
+    [Fact]
+    public void A_plain_streak_is_one_even_triangle_along_its_velocity_with_the_quads_colour()
+    {
+        var world = new World(3);
+        var e = Emitter(world, rate: 0f, life: 1f);
+        e.PlayOnStart = false;
+        e.SpeedMin = e.SpeedMax = 10f;
+        e.Direction = -Vector3.UnitY;
+        e.SpreadAngle = 0f;
+        e.StartSize = e.EndSize = 0.1f;
+        e.RenderMode = ParticleRenderMode.Stretched;
+        e.StretchFactor = 0.1f;
+        e.StartColor = e.EndColor = new Color(0.8f, 0.9f, 1f, 0.7f);
+        e.Emit(1);
+        var p = e.Particles[0].Position;
+        var eye = p - new Vector3(0f, 0f, 5f);
+        var quad = new BillboardVertex[4];
+        var tri = new BillboardVertex[3];
+        Assert.Equal(1, e.WriteQuads(quad, eye, Vector3.UnitX, Vector3.UnitY));
+        Assert.Equal(1, e.WriteStreaks(tri, eye, Vector3.UnitX, Vector3.UnitY));
+
+        var (qMin, qMax) = Extent(quad);
+        var (tMin, tMax) = Extent(tri);
+        // Facing the eye, in the plane of the quad; along the fall, half as long again, about the same middle.
+        foreach (var v in tri) Assert.Equal(p.Z, v.Position.Z, 4);
+        Assert.Equal(1.5f * (qMax.Y - qMin.Y), tMax.Y - tMin.Y, 4);
+        Assert.Equal((qMin.Y + qMax.Y) / 2f, (tMin.Y + tMax.Y) / 2f, 4);
+        // Centred on the streak's axis, as wide as the quad across its middle.
+        Assert.Equal(p.X, (tri[0].Position.X + tri[1].Position.X + tri[2].Position.X) / 3f, 4);
+        Assert.Equal(qMax.X - qMin.X, tMax.X - tMin.X, 4);
+        // One colour at every corner, its alpha such that it puts down as much colour as the soft dot's
+        // even π/12 of the alpha over the quad (where its mipmaps blur it thin).
+        Assert.All(tri, v => Assert.Equal(tri[0].Color, v.Color));
+        Assert.Equal(0xFFFFFFu & BillboardVertex.Pack(0.8f, 0.9f, 1f, 1f), tri[0].Color & 0xFFFFFFu);
+        float area = Vector3.Cross(tri[1].Position - tri[0].Position, tri[2].Position - tri[0].Position).Length() / 2f;
+        float alpha = (tri[0].Color >> 24) / 255f;
+        float quadInk = (qMax.X - qMin.X) * (qMax.Y - qMin.Y) * 0.7f * MathF.PI / 12f;
+        Assert.InRange(area * alpha, quadInk * 0.99f, quadInk * 1.01f);
+    }
+
+    [Theory]
+    [InlineData(ParticleRenderMode.Billboard)]
+    [InlineData(ParticleRenderMode.Stretched)]
+    public void Particles_faded_to_nothing_are_left_out_and_the_rest_written(ParticleRenderMode mode)
+    {
+        var world = new World(3);
+        var e = Emitter(world, rate: 0f, life: 1f);
+        e.PlayOnStart = false;
+        e.RenderMode = mode;
+        e.StretchFactor = 0.05f;
+        e.FadeIn = 0.5f;
+        e.Emit(1);
+        e.Simulate(0.25f); // half faded in
+        e.Emit(2);         // just born: clear
+        var eye = e.Particles[0].Position - new Vector3(0f, 0f, 5f);
+        var quads = new BillboardVertex[12];
+        Assert.Equal(1, e.WriteQuads(quads, eye, Vector3.UnitX, Vector3.UnitY));
+        Assert.NotEqual(0u, quads[0].Color >> 24);
+        Assert.Equal(default, quads[4]);
+        var streaks = new BillboardVertex[9];
+        Assert.Equal(1, e.WriteStreaks(streaks, eye, Vector3.UnitX, Vector3.UnitY));
+        Assert.NotEqual(0u, streaks[0].Color >> 24);
+    }
+
+    [Theory]
+    [InlineData(ParticleRenderMode.Stretched, 0.04f, false, true)]   // rain, sparks
+    [InlineData(ParticleRenderMode.Billboard, 0.04f, false, false)]  // snow, flames, dust
+    [InlineData(ParticleRenderMode.Stretched, 0f, false, false)]     // not stretched after all
+    [InlineData(ParticleRenderMode.Stretched, 0.04f, true, false)]   // a picture of its own keeps its quad
+    public void Only_stretched_particles_with_the_default_picture_are_plain_streaks(ParticleRenderMode mode, float stretch, bool picture, bool plain)
+    {
+        var e = new GameObject("emitter").AddComponent<ParticleEmitter>();
+        e.RenderMode = mode;
+        e.StretchFactor = stretch;
+        if (picture) e.Texture = new Texture(2, 2);
+        Assert.Equal(plain, e.DrawsPlainStreaks);
     }
 
     [Fact]
