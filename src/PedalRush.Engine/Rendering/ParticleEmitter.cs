@@ -29,7 +29,9 @@ public sealed class ParticleEmitter : Component, ICloneAware
     private bool hasLastPose;
     private Vector3 lastPosition;
     private Quaternion lastRotation = Quaternion.Identity;
+    // The live particles' centres and their top speed; the drawn size is added when the bounds are asked for.
     private Vector3 boundsMin, boundsMax;
+    private float topSpeedSquared;
 
     private float rate = 10f;
     private float lifetimeMin = 1f, lifetimeMax = 1f;
@@ -196,8 +198,14 @@ public sealed class ParticleEmitter : Component, ICloneAware
     /// <summary>Box around the live particles and their drawn size, in simulation space; false when there are none.</summary>
     internal bool TryGetBounds(out Vector3 min, out Vector3 max)
     {
-        min = boundsMin;
-        max = boundsMax;
+        // Room for the widest quad and, for streaks, the tail: a plain streak's triangle reaches a quarter of its
+        // length past either end of the quad it stands for.
+        float reach = MathF.Max(startSize, endSize) * (1f + sizeVariation) * 0.5f;
+        if (stretch > 0f && RenderMode == ParticleRenderMode.Stretched)
+            reach += (MathF.Sqrt(topSpeedSquared) + localMotion.Length() * motionStreaks) * stretch * 1.5f + reach;
+        var r = new Vector3(reach);
+        min = boundsMin - r;
+        max = boundsMax + r;
         return count > 0;
     }
 
@@ -546,16 +554,14 @@ public sealed class ParticleEmitter : Component, ICloneAware
     {
         boundsMin = new Vector3(float.MaxValue);
         boundsMax = new Vector3(float.MinValue);
+        topSpeedSquared = 0f;
     }
 
     private void Grow(Vector3 p, Vector3 v)
     {
-        // Room for the widest quad and, for streaks, the tail.
-        float reach = MathF.Max(startSize, endSize) * (1f + sizeVariation) * 0.5f;
-        if (stretch > 0f && RenderMode == ParticleRenderMode.Stretched) reach += (v.Length() + localMotion.Length() * motionStreaks) * stretch + reach;
-        var r = new Vector3(reach);
-        boundsMin = Vector3.Min(boundsMin, p - r);
-        boundsMax = Vector3.Max(boundsMax, p + r);
+        boundsMin = Vector3.Min(boundsMin, p);
+        boundsMax = Vector3.Max(boundsMax, p);
+        topSpeedSquared = MathF.Max(topSpeedSquared, v.LengthSquared());
     }
 
     private void SetLastPose(Vector3 pos, Quaternion rot)

@@ -253,6 +253,43 @@ public class ParticleEmitterTests
     }
 
     [Theory]
+    [InlineData(ParticleRenderMode.Billboard, 0f)]
+    [InlineData(ParticleRenderMode.Stretched, 0f)]
+    [InlineData(ParticleRenderMode.Stretched, 1f)]
+    public void The_bounds_hold_every_corner_drawn_while_the_emitter_moves(ParticleRenderMode mode, float motionStreaks)
+    {
+        // Culling and the far-to-near order go by these bounds: a corner outside them can vanish at a view's edge.
+        var world = new World(5);
+        var e = Emitter(world, rate: 400f, life: 0.6f);
+        e.SimulationSpace = ParticleSpace.Local;
+        e.SpeedMin = 4f;
+        e.SpeedMax = 14f;
+        e.SpreadAngle = 60f;
+        e.Gravity = new Vector3(0f, -9.81f, 0f);
+        e.RenderMode = mode;
+        e.StretchFactor = 0.08f;
+        e.MotionStreaks = motionStreaks;
+        e.StartSize = 0.04f;
+        e.EndSize = 0.2f;
+        e.SizeVariation = 0.3f;
+        for (int i = 0; i < 40; i++)
+        {
+            e.Transform.Position += new Vector3(0.1f, 0f, 20f * Dt);
+            world.Step(Dt);
+        }
+        Assert.True(e.TryGetBounds(out var min, out var max));
+        var eye = new Vector3(3f, 2f, -6f);
+        var quads = new BillboardVertex[e.ParticleCount * 4];
+        var streaks = new BillboardVertex[e.ParticleCount * 3];
+        int nq = e.WriteQuads(quads, eye, Vector3.UnitX, Vector3.UnitY);
+        // Only stretched particles are ever drawn as plain streaks.
+        int ns = mode == ParticleRenderMode.Stretched ? e.WriteStreaks(streaks, eye, Vector3.UnitX, Vector3.UnitY) : 0;
+        Assert.True(nq > 100);
+        foreach (var v in quads.AsSpan(0, nq * 4).ToArray().Concat(streaks.AsSpan(0, ns * 3).ToArray()))
+            Assert.True(Vector3.Min(v.Position, min) == min && Vector3.Max(v.Position, max) == max, $"{v.Position} outside {min}..{max}");
+    }
+
+    [Theory]
     [InlineData(0f, 0.1f)]      // straight down: only the streak's width across
     [InlineData(1f, 1.141f)]    // down and back at 45°: (0.1 + 14.1 m/s × 0.1 s) × cos 45° plus the width
     public void Streaks_of_a_moving_local_emitter_slant_by_its_motion(float motionStreaks, float depth)
