@@ -301,6 +301,7 @@ internal sealed unsafe class BillboardBatch : IDisposable
         public readonly int FogMix = RL.Raylib.GetShaderLocation(s, "uFogMix");
         public readonly int FlashAdd = RL.Raylib.GetShaderLocation(s, "uFlashAdd");
     }
+
     private static void SetFloat(int loc, float v) => Gl.SetUniform(loc, new Vector4(v, 0f, 0f, 0f), RL.ShaderUniformDataType.Float);
     private static void SetVec3(int loc, Vector3 v) => Gl.SetUniform(loc, new Vector4(v, 0f), RL.ShaderUniformDataType.Vec3);
 

@@ -232,17 +232,11 @@ internal sealed unsafe class RaylibPainter : IPainter2D, IScreenSink, Text.IGlyp
             case ScreenCall.Triangle: Gl.DrawTriangle(new Vector2(i.V.X, i.V.Y), new Vector2(i.V.Z, i.V.W), i.W, i.Color); break;
             case ScreenCall.Line: Gl.DrawLineEx(new Vector2(i.V.X, i.V.Y), new Vector2(i.V.Z, i.V.W), i.W.X, i.Color); break;
             case ScreenCall.Texture: Gl.DrawTexturePro(i.Texture, i.R, i.S, Vector2.Zero, 0f, i.Color); break;
-            case ScreenCall.RoundQuads: RoundRect(i.R, i.V.X, i.Color); break;
-            case ScreenCall.DiscQuad: Disc(new Vector2(i.V.X, i.V.Y), i.V.Z, i.Color); break;
-            case ScreenCall.RingQuads: Ring(i.R, i.V.X, i.V.Y, i.Color); break;
+            case ScreenCall.RoundQuads: Emit(ShapeQuads.RoundRect(scratch, i.R, i.V.X, i.Color)); break;
+            case ScreenCall.DiscQuad: Emit(ShapeQuads.Disc(scratch, new Vector2(i.V.X, i.V.Y), i.V.Z, i.Color)); break;
+            case ScreenCall.RingQuads: Emit(ShapeQuads.Ring(scratch, i.R, i.V.X, i.V.Y, i.Color)); break;
         }
     }
-
-    private void RoundRect(RL.Rectangle r, float radius, RL.Color c) => Emit(ShapeQuads.RoundRect(scratch, r, radius, c));
-
-    private void Ring(RL.Rectangle r, float outer, float thickness, RL.Color c) => Emit(ShapeQuads.Ring(scratch, r, outer, thickness, c));
-
-    private void Disc(Vector2 centre, float radius, RL.Color c) => Emit(ShapeQuads.Disc(scratch, centre, radius, c));
 
     private void Emit(int quads)
     {

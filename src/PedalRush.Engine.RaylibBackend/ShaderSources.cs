@@ -234,16 +234,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string BillboardStreakFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
+    // Its pixels only write the interpolated colour, as the lit shader's corner-fog build does.
+    public const string BillboardStreakFragment = LitFragmentPlain;
 
     // raylib's 2D shapes sample a white pixel and multiply by it; this writes the vertex colour straight away,
     // the same picture without a texture fetch per pixel. It also cuts the round edges of ShapeQuads' bands per

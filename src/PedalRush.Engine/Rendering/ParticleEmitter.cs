@@ -337,13 +337,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
         int n = 0;
         for (int i = 0; i < count && n < room; i++)
         {
-            ref readonly var q = ref particles[i];
-            float t = q.Age / q.Lifetime;
-            var c = ColourAt(t);
-            uint colour = BillboardVertex.Pack(c.X, c.Y, c.Z, c.W);
-            if (colour >> 24 == 0) continue; // faded to nothing: it would draw no pixel
-            float half = HalfWidth(q, t);
-            Segment(q, half, eye, right, up, drift, out var a, out var b, out var side);
+            if (!Corners(particles[i], 1f, eye, right, up, drift, out uint colour, out var a, out var b, out var side)) continue;
             int v = n++ * 4;
             dest[v] = new BillboardVertex { Position = b - side, Uv = new Vector2(0, 1), Color = colour };
             dest[v + 1] = new BillboardVertex { Position = b + side, Uv = new Vector2(1, 1), Color = colour };
@@ -365,13 +359,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
         int n = 0;
         for (int i = 0; i < count && n < room; i++)
         {
-            ref readonly var q = ref particles[i];
-            float t = q.Age / q.Lifetime;
-            var c = ColourAt(t);
-            uint colour = BillboardVertex.Pack(c.X, c.Y, c.Z, c.W * StreakAlpha);
-            if (colour >> 24 == 0) continue; // faded to nothing: it would draw no pixel
-            float half = HalfWidth(q, t);
-            Segment(q, half, eye, right, up, drift, out var a, out var b, out var side);
+            if (!Corners(particles[i], StreakAlpha, eye, right, up, drift, out uint colour, out var a, out var b, out var side)) continue;
             // Centred on the streak's axis: the long edge a third of the middle's width to one side.
             var mid = (a + b) * 0.5f;
             var reach = (a - b) * (StreakLength * 0.5f);
@@ -382,6 +370,25 @@ public sealed class ParticleEmitter : Component, ICloneAware
             dest[v + 2] = new BillboardVertex { Position = mid + reach - edge, Color = colour };
         }
         return n;
+    }
+
+    /// <summary>
+    /// A particle's packed colour (its alpha scaled by <paramref name="alphaScale"/>) and its head, tail and half
+    /// width across; false when it has faded to nothing and would draw no pixel.
+    /// </summary>
+    private bool Corners(in Particle q, float alphaScale, Vector3 eye, Vector3 right, Vector3 up, Vector3 drift,
+        out uint colour, out Vector3 a, out Vector3 b, out Vector3 side)
+    {
+        float t = q.Age / q.Lifetime;
+        var c = ColourAt(t);
+        colour = BillboardVertex.Pack(c.X, c.Y, c.Z, c.W * alphaScale);
+        if (colour >> 24 == 0)
+        {
+            a = b = side = default;
+            return false;
+        }
+        Segment(q, HalfWidth(q, t), eye, right, up, drift, out a, out b, out side);
+        return true;
     }
 
     /// <summary>Colour and alpha a share <paramref name="t"/> through a life, fades included.</summary>

@@ -20,6 +20,17 @@ public class ParticleEmitterTests
         return e;
     }
 
+    // Emits only when asked: every drop straight down at 10 m/s.
+    private static ParticleEmitter FallingDrops(World world, float life)
+    {
+        var e = Emitter(world, rate: 0f, life: life);
+        e.PlayOnStart = false;
+        e.SpeedMin = e.SpeedMax = 10f;
+        e.Direction = -Vector3.UnitY;
+        e.SpreadAngle = 0f;
+        return e;
+    }
+
     private static void Run(World world, float seconds)
     {
         int frames = (int)MathF.Round(seconds / Dt);
@@ -229,11 +240,7 @@ public class ParticleEmitterTests
     public void Quads_face_the_viewer_and_streaks_stretch_along_the_velocity()
     {
         var world = new World(3);
-        var e = Emitter(world, rate: 0f, life: 1f);
-        e.PlayOnStart = false;
-        e.SpeedMin = e.SpeedMax = 10f;
-        e.Direction = -Vector3.UnitY;
-        e.SpreadAngle = 0f;
+        var e = FallingDrops(world, life: 1f);
         e.StartSize = e.EndSize = 0.1f;
         e.Emit(1);
         var q = new BillboardVertex[4];
@@ -295,12 +302,8 @@ public class ParticleEmitterTests
     public void Streaks_of_a_moving_local_emitter_slant_by_its_motion(float motionStreaks, float depth)
     {
         var world = new World(3);
-        var e = Emitter(world, rate: 0f, life: 5f);
-        e.PlayOnStart = false;
+        var e = FallingDrops(world, life: 5f);
         e.SimulationSpace = ParticleSpace.Local;
-        e.SpeedMin = e.SpeedMax = 10f;
-        e.Direction = -Vector3.UnitY;
-        e.SpreadAngle = 0f;
         e.RenderMode = ParticleRenderMode.Stretched;
         e.StretchFactor = 0.1f;
         e.MotionStreaks = motionStreaks;
@@ -342,11 +345,7 @@ public class ParticleEmitterTests
     public void A_plain_streak_is_one_even_triangle_along_its_velocity_with_the_quads_colour()
     {
         var world = new World(3);
-        var e = Emitter(world, rate: 0f, life: 1f);
-        e.PlayOnStart = false;
-        e.SpeedMin = e.SpeedMax = 10f;
-        e.Direction = -Vector3.UnitY;
-        e.SpreadAngle = 0f;
+        var e = FallingDrops(world, life: 1f);
         e.StartSize = e.EndSize = 0.1f;
         e.RenderMode = ParticleRenderMode.Stretched;
         e.StretchFactor = 0.1f;
